@@ -1,0 +1,1 @@
+namespace Starlingrove.Engine.RaylibBackend; internal static class AssemblyMarker { }

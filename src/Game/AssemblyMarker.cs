@@ -1,0 +1,1 @@
+namespace Starlingrove.Game; internal static class AssemblyMarker { }

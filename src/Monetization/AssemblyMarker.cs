@@ -1,0 +1,1 @@
+namespace TamoSubmodules; internal static class AssemblyMarker { }

@@ -1,0 +1,1 @@
+namespace Starlingrove.EndToEnd.Tests; public class Placeholder { }

@@ -1,0 +1,1 @@
+namespace Starlingrove.Monetization.Tests; public class Placeholder { }
