@@ -1,0 +1,8 @@
+namespace Starlingrove.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,1 +1,0 @@
-namespace TamoSubmodules; internal static class AssemblyMarker { }
