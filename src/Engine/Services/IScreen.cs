@@ -1,12 +1,8 @@
 namespace Starlingrove.Engine.Services;
 
 /// <summary>The window or simulated phone screen, in pixels with the origin at the bottom-left.</summary>
-public interface IScreen
+public interface IScreen : Rendering.IScreenSize
 {
-    int Width { get; }
-
-    int Height { get; }
-
     float Dpi { get; }
 
     /// <summary>The part of the screen clear of cut-outs and rounded corners.</summary>

@@ -1,0 +1,136 @@
+using Starlingrove.Engine.Rendering;
+
+namespace Starlingrove.Engine;
+
+public sealed partial class Scene
+{
+    private readonly List<Renderer> _renderers = [];
+    private Renderer[] _drawOrder = new Renderer[64];
+    private RenderContext? _renderContext;
+
+    public IScreenSize ScreenSize => Services.Screen;
+
+    /// <summary>The active camera with the lowest depth, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (var i = 0; i < _renderCameras.Count; i++)
+            {
+                var c = _renderCameras[i];
+                if (c.IsActiveAndEnabled && (best == null || c.Depth < best.Depth))
+                {
+                    best = c;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    private readonly List<Camera> _renderCameras = [];
+
+    /// <summary>Rebuilds <see cref="DrawList"/>: world renderers, then overlays, then interface drawing.</summary>
+    public void BuildDrawList()
+    {
+        DrawList.Clear();
+        _renderContext ??= new RenderContext(DrawList);
+        var camera = MainCamera;
+        _renderContext.Camera = camera;
+        _renderContext.ScreenWidth = ScreenSize.Width;
+        _renderContext.ScreenHeight = ScreenSize.Height;
+        if (camera != null)
+        {
+            BackgroundColor = camera.BackgroundColor;
+        }
+
+        var count = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (!r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (count == _drawOrder.Length)
+            {
+                Array.Resize(ref _drawOrder, count * 2);
+            }
+
+            _drawOrder[count++] = r;
+        }
+
+        SortForDrawing(_drawOrder, count);
+        for (var i = 0; i < count; i++)
+        {
+            var r = _drawOrder[i];
+            try
+            {
+                r.Render(_renderContext);
+            }
+            catch (Exception ex)
+            {
+                Report(ex, r, "Render");
+            }
+        }
+
+        Array.Clear(_drawOrder, 0, count);
+        for (var i = 0; i < _guiList.Count; i++)
+        {
+            var c = _guiList[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                c.OnGui(_gui);
+            }
+            catch (Exception ex)
+            {
+                Report(ex, c, "OnGui");
+            }
+        }
+    }
+
+    // Insertion sort: the order barely changes between frames, and it allocates nothing.
+    private static void SortForDrawing(Renderer[] items, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(items[j], item))
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            items[j + 1] = item;
+        }
+    }
+
+    private static bool DrawsAfter(Renderer a, Renderer b)
+    {
+        if (a.Queue != b.Queue)
+        {
+            return a.Queue > b.Queue;
+        }
+
+        if (a.SortingOrder != b.SortingOrder)
+        {
+            return a.SortingOrder > b.SortingOrder;
+        }
+
+        return a.Sequence > b.Sequence;
+    }
+
+    private void CompactRenderers()
+    {
+        Compact(_renderers);
+        Compact(_renderCameras);
+    }
+}
