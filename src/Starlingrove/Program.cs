@@ -1,10 +1,17 @@
-namespace Starlingrove;
+using Starlingrove.CommandLine;
+using Starlingrove.Hosting;
 
-public static class Program
+var outcome = LaunchOptionsParser.Parse(args);
+if (outcome.HelpText != null)
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Starlingrove");
-        return 0;
-    }
+    Console.Out.Write(outcome.HelpText);
+    return 0;
 }
+
+if (outcome.Options == null)
+{
+    Console.Error.WriteLine($"starlingrove: {outcome.Error}");
+    return 2;
+}
+
+return new GameHost(outcome.Options).Run();

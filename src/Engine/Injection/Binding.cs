@@ -58,6 +58,16 @@ public sealed class Binding
         return Set(BindingSource.Instance);
     }
 
+    /// <summary>Made by a function the first time it is needed.</summary>
+    public Binding FromFactory(Func<object> factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        Factory = factory;
+        return Set(BindingSource.Factory);
+    }
+
+    internal Func<object>? Factory { get; private set; }
+
     public Binding Eager()
     {
         Creation = Creation.Eager;
@@ -94,4 +104,5 @@ internal enum BindingSource
     NewComponentOnNewObject,
     ComponentInNewTemplateInstance,
     Instance,
+    Factory,
 }

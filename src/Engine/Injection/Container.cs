@@ -24,7 +24,20 @@ public sealed class Container : IDisposable
         Scene = scene ?? throw new ArgumentNullException(nameof(scene));
         BindInstance(this);
         BindInstance(scene);
+        BindEngineService(() => scene.Services.Resources);
+        BindEngineService(() => scene.Services.Preferences);
+        BindEngineService(() => scene.Services.WebRequest);
+        BindEngineService(() => scene.Services.Reachability);
+        BindEngineService(() => scene.Services.Device);
+        BindEngineService(() => scene.Services.UrlOpener);
+        BindEngineService(() => scene.Services.Audio);
+        BindEngineService(() => scene.Services.Application);
+        BindEngineService(() => scene.Services.Screen);
     }
+
+    // The scene's platform services are bound by the container itself, read when first needed.
+    private void BindEngineService<T>(Func<T> get) where T : class =>
+        _byType[typeof(T)] = new Binding(this, typeof(T), [typeof(T)], -1).FromFactory(get);
 
     public Scene Scene { get; }
 
@@ -231,9 +244,14 @@ public sealed class Container : IDisposable
             {
                 BindingSource.NewComponentOnNewObject => CreateComponentOnNewObject(binding),
                 BindingSource.ComponentInNewTemplateInstance => CreateFromTemplate(binding),
+                BindingSource.Factory => binding.Instance = binding.Factory!(),
                 _ => CreateFromConstructor(binding),
             };
-            Log.Info($"Container - created {binding.Concrete.Name}");
+            if (binding.Order >= 0)
+            {
+                Log.Info($"Container - created {binding.Concrete.Name}");
+            }
+
             return instance;
         }
         catch (TargetInvocationException ex) when (ex.InnerException != null)
@@ -302,7 +320,8 @@ public sealed class Container : IDisposable
         return null;
     }
 
-    private void InjectTree(SceneObject root)
+    /// <summary>Injects every component of an object tree (the scene's authored objects at start-up).</summary>
+    public void InjectTree(SceneObject root)
     {
         foreach (var c in root.Components)
         {

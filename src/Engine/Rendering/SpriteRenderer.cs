@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Starlingrove.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's world position, rotation and scale.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, Diagnostics.IScreenRectSource, Diagnostics.ISpriteSource
 {
     public Sprite? Sprite;
 
@@ -29,6 +29,24 @@ public sealed class SpriteRenderer : Renderer
             var pivot = Sprite.Pivot;
             return new Rect(p.X - (size.X * pivot.X), p.Y - (size.Y * pivot.Y), size.X, size.Y);
         }
+    }
+
+    public Sprite? DisplayedSprite => Sprite;
+
+    public bool TryGetScreenRect(out Rect rect)
+    {
+        var camera = Scene?.MainCamera;
+        if (Sprite == null || camera == null)
+        {
+            rect = default;
+            return false;
+        }
+
+        var b = Bounds;
+        var min = camera.WorldToScreenPoint(new System.Numerics.Vector3(b.XMin, b.YMin, 0f));
+        var max = camera.WorldToScreenPoint(new System.Numerics.Vector3(b.XMax, b.YMax, 0f));
+        rect = Rect.FromMinMax(min.X, min.Y, max.X, max.Y);
+        return true;
     }
 
     protected internal override void Render(RenderContext context)

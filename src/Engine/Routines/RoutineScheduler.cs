@@ -41,7 +41,16 @@ public sealed class RoutineScheduler
             return handle;
         }
 
-        Step(handle);
+        var previous = Scene.Enter(_scene);
+        try
+        {
+            Step(handle);
+        }
+        finally
+        {
+            Scene.Leave(previous);
+        }
+
         if (handle.IsRunning)
         {
             _running.Add(handle);

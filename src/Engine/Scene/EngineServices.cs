@@ -33,6 +33,11 @@ public sealed class EngineServices
 
     public IScreen Screen { get; set; } = new FixedScreen(1080, 1920);
 
+    private Assets? _assets;
+
+    /// <summary>Textures and sprites loaded from <see cref="Resources"/>.</summary>
+    public Assets Assets => _assets ??= new Assets(Resources);
+
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
     public bool HasPreferences => _preferences != null;

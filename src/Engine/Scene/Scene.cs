@@ -40,6 +40,21 @@ public sealed partial class Scene
 
     public EngineServices Services { get; }
 
+    [ThreadStatic]
+    private static Scene? _current;
+
+    /// <summary>The scene whose frame (or routine step) runs on this thread, for code without a component.</summary>
+    public static Scene? Current => _current;
+
+    internal static Scene? Enter(Scene scene)
+    {
+        var previous = _current;
+        _current = scene;
+        return previous;
+    }
+
+    internal static void Leave(Scene? previous) => _current = previous;
+
     public FrameClock Clock { get; } = new();
 
     public InputState Input { get; } = new();
@@ -202,6 +217,7 @@ public sealed partial class Scene
     /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Frame(float realDeltaSeconds)
     {
+        var previous = Enter(this);
         Clock.Advance(realDeltaSeconds);
         Input.BeginFrame();
         IsIterating = true;
@@ -235,6 +251,7 @@ public sealed partial class Scene
 
         BuildDrawList();
         Input.EndFrame();
+        Leave(previous);
     }
 
     private enum Phase

@@ -1,1 +1,0 @@
-namespace Starlingrove.Engine.RaylibBackend; internal static class AssemblyMarker { }

@@ -1,0 +1,273 @@
+using System.Numerics;
+using Raylib_cs;
+using Starlingrove.Engine.Input;
+using Starlingrove.Engine.Rendering;
+using Color = Starlingrove.Engine.Color;
+
+namespace Starlingrove.Engine.RaylibBackend;
+
+/// <summary>
+/// The game window on Raylib. The engine's screen space has its origin at the bottom-left and Raylib's
+/// at the top-left, so every y crossing this class is flipped.
+/// </summary>
+public sealed class RaylibWindow : IWindowBackend
+{
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
+    private readonly RaylibFont _font = new();
+    private readonly RaylibTextMeasurer _measurer;
+    private readonly TextureCache _textures = new();
+    private readonly ClipStack _clips = new();
+
+    private bool _open;
+    private bool _disposed;
+    private int _requestedWidth;
+    private int _requestedHeight;
+    private int _screenHeight;
+    private string? _capturePath;
+    private bool _lastCaptureSaved;
+    private DrawList? _lastDrawList;
+    private Color _lastClearColor;
+
+    public RaylibWindow() => _measurer = new RaylibTextMeasurer(_font);
+
+    public int Width => _open ? Raylib.GetScreenWidth() : _requestedWidth;
+
+    public int Height => _open ? Raylib.GetScreenHeight() : _requestedHeight;
+
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+
+    public ITextMeasurer TextMeasurer => _measurer;
+
+    public void Open(int width, int height, string title)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_open)
+        {
+            throw new InvalidOperationException("the window is already open");
+        }
+
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        if (OperatingSystem.IsLinux())
+        {
+            if (!HasDisplay())
+            {
+                throw new NoDisplayException("no display: run under xvfb-run -a, or pass --headless");
+            }
+
+            if (!X11Display.CanOpen())
+            {
+                var name = Environment.GetEnvironmentVariable("DISPLAY");
+                var reason = string.IsNullOrEmpty(name) ? "the window needs an X11 display (XWayland)" : $"cannot connect to the X display \"{name}\"";
+                throw new NoDisplayException($"no display: {reason}; run under xvfb-run -a, or pass --headless");
+            }
+        }
+
+        _requestedWidth = width;
+        _requestedHeight = height;
+
+        // No vsync: the main loop paces frames itself.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
+        Raylib.InitWindow(width, height, title ?? string.Empty);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new NoDisplayException("no display: the window could not be created; run under xvfb-run -a, or pass --headless");
+        }
+
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetWindowMinSize(160, 240);
+        _font.Load();
+    }
+
+    public void PollInput(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        if (!_open)
+        {
+            return;
+        }
+
+        var mouse = Raylib.GetMousePosition();
+        input.FeedPointer(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y));
+        input.FeedMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.FeedMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.FeedMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            input.FeedScroll(wheel);
+        }
+
+        var keys = KeyMap.EngineKeys;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            input.FeedKey(keys[i], Raylib.IsKeyDown(KeyMap.ToRaylib(keys[i])));
+        }
+
+        // A key pressed and released between two polls is only in Raylib's queue; still count it.
+        for (var raylibKey = Raylib.GetKeyPressed(); raylibKey != 0; raylibKey = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib(raylibKey);
+            if (key != Key.None && !Raylib.IsKeyDown((KeyboardKey)raylibKey))
+            {
+                input.FeedKeyPress(key);
+            }
+        }
+
+        input.FeedFocus(Raylib.IsWindowFocused());
+    }
+
+    public void Present(DrawList drawList, Color clearColor)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        if (!_open)
+        {
+            throw new InvalidOperationException("the window is not open");
+        }
+
+        _lastDrawList = drawList;
+        _lastClearColor = clearColor;
+        _screenHeight = Raylib.GetScreenHeight();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(clearColor));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _clips.Begin(_screenHeight);
+
+        var commands = drawList.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            switch (command.Kind)
+            {
+                case DrawKind.Quad:
+                    DrawQuad(in command);
+                    break;
+                case DrawKind.Text:
+                    TextPainter.Draw(_font, in command, _screenHeight);
+                    break;
+                case DrawKind.PushClip:
+                    _clips.Push(command.Clip);
+                    break;
+                case DrawKind.PopClip:
+                    _clips.Pop();
+                    break;
+            }
+        }
+
+        _clips.End();
+        Raylib.EndBlendMode();
+        if (_capturePath is { } path)
+        {
+            _capturePath = null;
+            _lastCaptureSaved = FrameCapture.Save(path);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Makes the next <see cref="Present"/> save its frame as PNG at <paramref name="path"/>.</summary>
+    public void RequestCapture(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _capturePath = path;
+    }
+
+    /// <summary>Draws the last presented list again and saves that frame.</summary>
+    public bool SaveFrame(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!_open || _lastDrawList is null)
+        {
+            return false;
+        }
+
+        RequestCapture(path);
+        _lastCaptureSaved = false;
+        Present(_lastDrawList, _lastClearColor);
+        return _lastCaptureSaved;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        if (_open)
+        {
+            _textures.UnloadAll();
+            _font.Unload();
+            Raylib.CloseWindow();
+            _open = false;
+        }
+
+        _lastDrawList = null;
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private void DrawQuad(in DrawCommand command)
+    {
+        var width = command.Size.X;
+        var height = command.Size.Y;
+        var pivotX = command.Pivot.X;
+        var pivotY = command.Pivot.Y;
+
+        // A negative size mirrors the quad about its pivot.
+        var flipX = width < 0f;
+        var flipY = height < 0f;
+        if (flipX)
+        {
+            width = -width;
+            pivotX = 1f - pivotX;
+        }
+
+        if (flipY)
+        {
+            height = -height;
+            pivotY = 1f - pivotY;
+        }
+
+        if (width == 0f || height == 0f)
+        {
+            return;
+        }
+
+        var dest = new Rectangle(command.Position.X, _screenHeight - command.Position.Y, width, height);
+        var origin = new Vector2(pivotX * width, (1f - pivotY) * height);
+
+        // Engine rotation turns counter-clockwise with y up; Raylib's turns clockwise with y down.
+        var rotation = -command.Rotation;
+        var tint = RaylibConvert.ToPremultiplied(command.Color);
+
+        if (command.Texture is null)
+        {
+            Raylib.DrawRectanglePro(dest, origin, rotation, tint);
+            return;
+        }
+
+        if (!_textures.TryGet(command.Texture, out var texture))
+        {
+            return;
+        }
+
+        var src = command.Source;
+        if (src.Width == 0f || src.Height == 0f)
+        {
+            src = new Rect(0f, 0f, texture.Width, texture.Height);
+        }
+
+        // Raylib mirrors a texture when the source size is negative.
+        var source = new Rectangle(src.X, src.Y, flipX ? -src.Width : src.Width, flipY ? -src.Height : src.Height);
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+    }
+}

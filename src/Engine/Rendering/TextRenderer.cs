@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Starlingrove.Engine.Rendering;
+
+/// <summary>A line of text in the world, centred on its object; the size is in world units.</summary>
+public sealed class TextRenderer : Renderer, Diagnostics.ITextSource, Diagnostics.IScreenRectSource
+{
+    public string Text = string.Empty;
+
+    public float Size = 0.5f;
+
+    public Color Color = Color.White;
+
+    /// <summary>Width of the box the text is aligned in, in world units.</summary>
+    public float BoxWidth = 10f;
+
+    public TextAlign Align = TextAlign.MiddleCenter;
+
+    public string? DisplayedText => Text;
+
+    public bool TryGetScreenRect(out Rect rect)
+    {
+        var camera = Scene?.MainCamera;
+        if (camera == null)
+        {
+            rect = default;
+            return false;
+        }
+
+        rect = ScreenBox(camera);
+        return true;
+    }
+
+    protected internal override void Render(RenderContext context)
+    {
+        if (context.Camera == null || string.IsNullOrEmpty(Text) || Color.A <= 0f)
+        {
+            return;
+        }
+
+        var box = ScreenBox(context.Camera);
+        context.DrawList.AddText(Text, box, Size * context.Camera.PixelsPerUnit * SceneObject.LossyScale.Y, Align, Color);
+    }
+
+    private Rect ScreenBox(Camera camera)
+    {
+        var ppu = camera.PixelsPerUnit;
+        var scale = SceneObject.LossyScale;
+        var centre = camera.WorldToScreenPoint(SceneObject.Position);
+        var w = BoxWidth * ppu * scale.X;
+        var h = Size * 1.4f * ppu * scale.Y;
+        return new Rect(centre.X - (w * 0.5f), centre.Y - (h * 0.5f), w, h);
+    }
+}

@@ -1,1 +1,0 @@
-namespace Starlingrove.Game; internal static class AssemblyMarker { }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Rendering;
+
+namespace Starlingrove.Game;
+
+/// <summary>
+/// The first screen: sky, logo, the two dolls and a loading bar that fills while the services start,
+/// then a pulsing call to play.
+/// </summary>
+public sealed class TitleScreen : Component
+{
+    public const float LoadSeconds = 2f;
+
+    private SpriteRenderer? _fill;
+    private TextRenderer? _status;
+    private SceneObject? _dollA;
+    private SceneObject? _dollB;
+    private float _elapsed;
+
+    public float Progress => Math.Clamp(_elapsed / LoadSeconds, 0f, 1f);
+
+    protected override void Awake()
+    {
+        var assets = ActiveScene.Services.Assets;
+        var camera = ActiveScene.MainCamera;
+        var view = camera?.WorldView ?? new Rect(-5.4f, -9.6f, 10.8f, 19.2f);
+
+        var background = AddSprite("Background", assets.LoadSprite("Art/Title/background"), Vector2.Zero, 0);
+        if (background?.Sprite is { } bg)
+        {
+            var cover = MathF.Max(view.Width / bg.WorldSize.X, view.Height / bg.WorldSize.Y);
+            background.SceneObject.LocalScale = new Vector3(cover, cover, 1f);
+        }
+
+        AddSprite("Logo", assets.LoadSprite("Art/Title/logo"), new Vector2(0f, 5.9f), 20);
+        _dollA = AddSprite("DollPreviewA", assets.LoadSprite("Art/Dolls/doll_a_preview"), new Vector2(-2.35f, -0.6f), 10)?.SceneObject;
+        _dollB = AddSprite("DollPreviewB", assets.LoadSprite("Art/Dolls/doll_b_preview"), new Vector2(2.35f, -0.6f), 10)?.SceneObject;
+        AddSprite("Publisher", assets.LoadSprite("Art/Title/publisher"), new Vector2(0f, -8.6f), 20);
+
+        AddSprite("ProgressBack", assets.LoadSprite("Art/UI/progress_back"), new Vector2(0f, -6.6f), 30);
+        _fill = AddSprite("ProgressFill", assets.LoadSprite("Art/UI/progress_fill", 100f, new Vector2(0f, 0.5f)), new Vector2(-4f, -6.6f), 31);
+        if (_fill != null)
+        {
+            _fill.SceneObject.LocalScale = new Vector3(0f, 1f, 1f);
+        }
+
+        var status = new SceneObject("LoadingText", SceneObject) { LocalPosition = new Vector3(0f, -7.45f, 0f) };
+        _status = status.AddComponent<TextRenderer>();
+        _status.Text = "Loading...";
+        _status.Size = 0.48f;
+        _status.Color = Color.FromHex("#6B3FA0");
+        _status.SortingOrder = 40;
+    }
+
+    protected override void Update()
+    {
+        _elapsed += Clock.DeltaTime;
+        var p = Progress;
+        if (_fill != null)
+        {
+            _fill.SceneObject.LocalScale = new Vector3(p, 1f, 1f);
+        }
+
+        var t = (float)Clock.Time;
+        Bob(_dollA, t, 0f);
+        Bob(_dollB, t, 1.3f);
+        if (_status != null && p >= 1f)
+        {
+            _status.Text = "Tap to play!";
+            var pulse = 1f + (0.06f * MathF.Sin(t * 4f));
+            _status.SceneObject.LocalScale = new Vector3(pulse, pulse, 1f);
+        }
+    }
+
+    private static void Bob(SceneObject? doll, float t, float phase)
+    {
+        if (doll != null)
+        {
+            var p = doll.LocalPosition;
+            doll.LocalPosition = new Vector3(p.X, -0.6f + (0.08f * MathF.Sin((t * 1.6f) + phase)), p.Z);
+        }
+    }
+
+    private SpriteRenderer? AddSprite(string name, Sprite? sprite, Vector2 position, int order)
+    {
+        if (sprite == null)
+        {
+            return null;
+        }
+
+        var o = new SceneObject(name, SceneObject) { LocalPosition = new Vector3(position, 0f) };
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingOrder = order;
+        return r;
+    }
+}

@@ -1,0 +1,7 @@
+namespace TamoSubmodules.App;
+
+public enum GameTypeId
+{
+    DressUp = 0,
+    Quest = 1,
+}

@@ -1,0 +1,7 @@
+namespace TamoSubmodules.App;
+
+public static class GameVersion
+{
+    /// <summary>Release-build marker, kept for build tooling.</summary>
+    public static bool RELEASE = true;
+}

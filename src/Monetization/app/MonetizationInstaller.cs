@@ -1,0 +1,18 @@
+using Starlingrove.Engine;
+using Starlingrove.Engine.Injection;
+
+namespace TamoSubmodules.App;
+
+/// <summary>Registers the framework's shared services, in the order their creation relies on.</summary>
+public static class MonetizationInstaller
+{
+    public static void Install(Container container, SceneObject? adsService, SceneObject? cheatService)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindSelfAndInterfaces<AppConfigProvider>().FromConstructor().Eager();
+        container.Bind<ApplicationEventService>().FromNewComponentOnNewObject().Eager();
+        container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
+        container.Bind<IMainThreadExecutor, MainThreadDispatcher>().FromNewComponentOnNewObject().OnFirstResolve();
+        container.Bind<ISignalService, SignalService>().FromConstructor().Eager();
+    }
+}

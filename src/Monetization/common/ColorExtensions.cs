@@ -1,0 +1,8 @@
+using Starlingrove.Engine;
+
+namespace Tamo_common;
+
+public static class ColorExtensions
+{
+    public static Color WithAlpha(this Color c, float alpha) => c with { A = alpha };
+}

@@ -1,0 +1,161 @@
+using Starlingrove.CommandLine;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Injection;
+using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.RaylibBackend;
+using Starlingrove.Engine.Services;
+using Starlingrove.Game;
+using TamoSubmodules.App;
+
+namespace Starlingrove.Hosting;
+
+/// <summary>Start-up, the main loop and shut-down of the game process.</summary>
+public sealed class GameHost(LaunchOptions options)
+{
+    public const int ExitOk = 0;
+    public const int ExitStartFailed = 1;
+    public const int ExitScriptErrors = 3;
+
+    private const string NoDisplayLine = "starlingrove: no display: run under `xvfb-run -a dotnet run --project src/Starlingrove`, or pass --headless";
+
+    public int Run()
+    {
+        FileLogSink? fileLog = null;
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        RaylibWindow? window = null;
+        RaylibAudio? audio = null;
+        try
+        {
+            if (options.LogFile != null)
+            {
+                fileLog = new FileLogSink(options.LogFile);
+                Log.AddSink(fileLog);
+            }
+
+            if (!options.Headless)
+            {
+                window = new RaylibWindow();
+                try
+                {
+                    window.Open(options.Width, options.Height, "Starlingrove");
+                }
+                catch (NoDisplayException)
+                {
+                    Log.RemoveSink(console);
+                    Console.Error.WriteLine(NoDisplayLine);
+                    return ExitStartFailed;
+                }
+
+                audio = new RaylibAudio();
+                audio.TryOpen();
+            }
+
+            return RunGame(window, audio);
+        }
+        finally
+        {
+            audio?.Dispose();
+            window?.Dispose();
+            Log.RemoveSink(console);
+            if (fileLog != null)
+            {
+                Log.RemoveSink(fileLog);
+                fileLog.Dispose();
+            }
+        }
+    }
+
+    private int RunGame(RaylibWindow? window, RaylibAudio? audio)
+    {
+        var dataDir = options.DataDir ?? DataDirectory.Default();
+        var screen = new SimulatedScreen(options.Width, options.Height, options.Dpi, options.SafeArea);
+        var reachability = new DesktopReachability();
+        if (options.Offline)
+        {
+            reachability.Override(false);
+        }
+
+        var services = new EngineServices
+        {
+            Resources = new ContentResources(ContentResources.FindDefaultRoot()),
+            WebRequest = new HttpWebRequest(),
+            Reachability = reachability,
+            Screen = screen,
+            Device = new DesktopDeviceInfo(new DeviceInfoOptions(options.Locale, AppStatic.UniqueAppId, typeof(GameHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", options.Dev)),
+            UrlOpener = window != null ? new SystemUrlOpener() : new RecordingUrlOpener(),
+            Audio = audio is { IsReady: true } ? audio : new SilentAudio(),
+            Application = new HostApplication(dataDir, path => window?.SaveFrame(path) ?? false),
+        };
+        if (window != null)
+        {
+            services.TextMeasurer = window.TextMeasurer;
+        }
+
+        Log.Info($"Starlingrove - start: {(window != null ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}");
+        var scene = new Scene(services);
+        var game = StarlingroveScene.Build(scene);
+        try
+        {
+            game.Start();
+        }
+        catch (AppConfigException ex)
+        {
+            Log.Error(ex.Message);
+            return ExitStartFailed;
+        }
+        catch (ContainerException ex)
+        {
+            Log.Error($"start-up: {ex.Message}");
+            return ExitStartFailed;
+        }
+
+        // Preferences open only once start-up succeeded, so a failed start writes nothing.
+        services.Preferences = new FilePreferences(dataDir);
+        var application = (HostApplication)services.Application;
+        var pacer = new FramePacer(60, options.Fast);
+        long frames = 0;
+        while (true)
+        {
+            var dt = pacer.NextFrame();
+            if (window != null)
+            {
+                window.PollInput(scene.Input);
+                if (window.Width != screen.Width || window.Height != screen.Height)
+                {
+                    screen.Resize(window.Width, window.Height);
+                }
+            }
+
+            scene.Frame(dt);
+            window?.Present(scene.DrawList, scene.BackgroundColor);
+            frames++;
+            if ((options.Frames is { } limit && frames >= limit) || application.QuitRequested || (window?.CloseRequested ?? false))
+            {
+                break;
+            }
+        }
+
+        Log.Info($"Starlingrove - stop after {frames} frames");
+        Finish(window, scene);
+        return ExitOk;
+    }
+
+    private void Finish(RaylibWindow? window, Scene scene)
+    {
+        if (options.Screenshot != null)
+        {
+            if (window == null)
+            {
+                Log.Warning("--screenshot needs a window; nothing saved in headless mode");
+            }
+            else if (!window.SaveFrame(options.Screenshot))
+            {
+                Log.Error($"screenshot: could not save {options.Screenshot}");
+            }
+        }
+
+        scene.Services.Preferences.Save();
+    }
+}

@@ -1,1 +1,0 @@
-namespace Starlingrove.Monetization.Tests; public class Placeholder { }
