@@ -5,7 +5,6 @@ namespace Starlingrove.Engine;
 public sealed partial class Scene
 {
     private readonly List<Renderer> _renderers = [];
-    private Renderer[] _drawOrder = new Renderer[64];
     private RenderContext? _renderContext;
 
     public IScreenSize ScreenSize => Services.Screen;
@@ -45,7 +44,8 @@ public sealed partial class Scene
             BackgroundColor = camera.BackgroundColor;
         }
 
-        var count = 0;
+        // Sorted in place and kept between frames: nearly sorted already, so this is close to linear.
+        SortForDrawing(_renderers);
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -54,18 +54,6 @@ public sealed partial class Scene
                 continue;
             }
 
-            if (count == _drawOrder.Length)
-            {
-                Array.Resize(ref _drawOrder, count * 2);
-            }
-
-            _drawOrder[count++] = r;
-        }
-
-        SortForDrawing(_drawOrder, count);
-        for (var i = 0; i < count; i++)
-        {
-            var r = _drawOrder[i];
             try
             {
                 r.Render(_renderContext);
@@ -76,7 +64,6 @@ public sealed partial class Scene
             }
         }
 
-        Array.Clear(_drawOrder, 0, count);
         for (var i = 0; i < _guiList.Count; i++)
         {
             var c = _guiList[i];
@@ -97,9 +84,9 @@ public sealed partial class Scene
     }
 
     // Insertion sort: the order barely changes between frames, and it allocates nothing.
-    private static void SortForDrawing(Renderer[] items, int count)
+    private static void SortForDrawing(List<Renderer> items)
     {
-        for (var i = 1; i < count; i++)
+        for (var i = 1; i < items.Count; i++)
         {
             var item = items[i];
             var j = i - 1;

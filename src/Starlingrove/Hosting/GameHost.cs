@@ -1,9 +1,11 @@
 using Starlingrove.CommandLine;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
+using Starlingrove.Engine.Diagnostics;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.RaylibBackend;
+using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game;
 using TamoSubmodules.App;
@@ -15,12 +17,27 @@ public sealed class GameHost(LaunchOptions options)
 {
     public const int ExitOk = 0;
     public const int ExitStartFailed = 1;
+    public const int ExitBadInput = 2;
     public const int ExitScriptErrors = 3;
 
     private const string NoDisplayLine = "starlingrove: no display: run under `xvfb-run -a dotnet run --project src/Starlingrove`, or pass --headless";
 
     public int Run()
     {
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.Script != null)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(options.Script), Path.GetFileName(options.Script));
+            }
+            catch (Exception ex) when (ex is ScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"starlingrove: --script: {ex.Message}");
+                return ExitBadInput;
+            }
+        }
+
         FileLogSink? fileLog = null;
         var console = new ConsoleLogSink();
         Log.AddSink(console);
@@ -52,7 +69,7 @@ public sealed class GameHost(LaunchOptions options)
                 audio.TryOpen();
             }
 
-            return RunGame(window, audio);
+            return RunGame(window, audio, script);
         }
         finally
         {
@@ -67,7 +84,7 @@ public sealed class GameHost(LaunchOptions options)
         }
     }
 
-    private int RunGame(RaylibWindow? window, RaylibAudio? audio)
+    private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script)
     {
         var dataDir = options.DataDir ?? DataDirectory.Default();
         var screen = new SimulatedScreen(options.Width, options.Height, options.Dpi, options.SafeArea);
@@ -114,6 +131,7 @@ public sealed class GameHost(LaunchOptions options)
         // Preferences open only once start-up succeeded, so a failed start writes nothing.
         services.Preferences = new FilePreferences(dataDir);
         var application = (HostApplication)services.Application;
+        var runner = script == null ? null : new ScriptRunner(scene, script, new HostScriptBridge(reachability, window, application));
         var pacer = new FramePacer(60, options.Fast);
         long frames = 0;
         while (true)
@@ -121,13 +139,19 @@ public sealed class GameHost(LaunchOptions options)
             var dt = pacer.NextFrame();
             if (window != null)
             {
-                window.PollInput(scene.Input);
+                // While a script plays, it alone drives input, so the real pointer cannot undo its presses.
+                if (runner == null || runner.IsFinished)
+                {
+                    window.PollInput(scene.Input);
+                }
+
                 if (window.Width != screen.Width || window.Height != screen.Height)
                 {
                     screen.Resize(window.Width, window.Height);
                 }
             }
 
+            runner?.BeforeFrame();
             scene.Frame(dt);
             window?.Present(scene.DrawList, scene.BackgroundColor);
             frames++;
@@ -139,6 +163,12 @@ public sealed class GameHost(LaunchOptions options)
 
         Log.Info($"Starlingrove - stop after {frames} frames");
         Finish(window, scene);
+        if (runner is { ErrorCount: > 0 })
+        {
+            Log.Error($"script: {runner.ErrorCount} command(s) could not run");
+            return ExitScriptErrors;
+        }
+
         return ExitOk;
     }
 
@@ -154,6 +184,11 @@ public sealed class GameHost(LaunchOptions options)
             {
                 Log.Error($"screenshot: could not save {options.Screenshot}");
             }
+        }
+
+        if (options.DumpTree != null)
+        {
+            SceneTreeDump.Write(scene, options.DumpTree);
         }
 
         scene.Services.Preferences.Save();

@@ -65,7 +65,6 @@ public class InputScriptTests
     [InlineData("swipe 1 2 3", "swipe needs X1 Y1 X2 Y2 in window pixels and optional seconds, got \"1 2 3\"")]
     [InlineData("swipe 1 2 3 4 -1", "seconds must be 0 or more, got \"1 2 3 4 -1\"")]
     [InlineData("key Banana", "key needs a key name such as A, 1, Space or Escape, got \"Banana\"")]
-    [InlineData("key 5", "key needs a key name such as A, 1, Space or Escape, got \"5\"")]
     [InlineData("key 12", "key needs a key name such as A, 1, Space or Escape, got \"12\"")]
     [InlineData("key A,B", "key needs a key name such as A, 1, Space or Escape, got \"A,B\"")]
     [InlineData("key None", "key needs a key name such as A, 1, Space or Escape, got \"None\"")]

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+
+namespace Starlingrove.EndToEnd.Tests;
+
+/// <summary>Runs the real executable from the test's output folder and collects what it printed.</summary>
+internal static class GameProcess
+{
+    public static string AppDirectory => AppContext.BaseDirectory;
+
+    public sealed record Result(int ExitCode, string StdOut, string StdErr)
+    {
+        public string[] ErrLines => StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
+    public static Result Run(IEnumerable<string> args, string? appDirectory = null, IDictionary<string, string?>? environment = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    {
+        var dir = appDirectory ?? AppDirectory;
+        var psi = new ProcessStartInfo(wrapper ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            WorkingDirectory = dir,
+            UseShellExecute = false,
+        };
+        foreach (var a in wrapperArgs ?? [])
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        if (wrapper != null)
+        {
+            psi.ArgumentList.Add("dotnet");
+        }
+
+        psi.ArgumentList.Add(Path.Combine(dir, "Starlingrove.dll"));
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                psi.Environment.Remove(key);
+            }
+            else
+            {
+                psi.Environment[key] = value;
+            }
+        }
+
+        using var process = Process.Start(psi)!;
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit within 3 minutes");
+        }
+
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A private copy of the app folder whose content can be changed.</summary>
+    public static string CopyApp(string into)
+    {
+        CopyDirectory(AppDirectory, into);
+        return into;
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (var dir in Directory.GetDirectories(from))
+        {
+            CopyDirectory(dir, Path.Combine(to, Path.GetFileName(dir)));
+        }
+    }
+}

@@ -1,1 +1,0 @@
-namespace Starlingrove.EndToEnd.Tests; public class Placeholder { }

@@ -1,0 +1,10 @@
+using Starlingrove.Engine.Diagnostics;
+
+namespace Starlingrove.Engine.Tests.Diagnostics;
+
+public sealed class Caption : Component, ITextSource
+{
+    public string? Text;
+
+    public string? DisplayedText => Text;
+}
