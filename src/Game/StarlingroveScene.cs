@@ -1,6 +1,7 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Rendering;
+using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Game;
@@ -38,6 +39,9 @@ public sealed class StarlingroveScene
 
         var context = scene.CreateObject("SceneContext");
         var installer = context.AddComponent<BootStrapInstaller>();
+        var adsTemplate = new SceneObject("AdsService");
+        adsTemplate.AddComponent<AdsService>();
+        installer.SetTemplates(adsTemplate, null);
 
         var content = new SceneObject("Game");
         content.SetActive(false);

@@ -1,5 +1,6 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
+using TamoSubmodules.Ads;
 
 namespace TamoSubmodules.App;
 
@@ -27,6 +28,9 @@ public sealed class BootStrapInstaller : SceneInstaller, IInitializeStep
 
     public void Initialize()
     {
-        // The ads service joins the bindings with the mediation core; until then there is nothing to start.
+        var adsService = Container.Resolve<IAdsService>();
+        adsService.Init([AdsType.Interstitial, AdsType.Banner, AdsType.Reward, AdsType.AppOpen]);
+        // Only now may banners show; Init holds them back.
+        adsService.ShowBanners();
     }
 }

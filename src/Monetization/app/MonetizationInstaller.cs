@@ -1,5 +1,6 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
+using TamoSubmodules.Ads;
 
 namespace TamoSubmodules.App;
 
@@ -10,6 +11,9 @@ public static class MonetizationInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindSelfAndInterfaces<AppConfigProvider>().FromConstructor().Eager();
+        container.BindSelfAndInterfaces<AdsService>()
+            .FromComponentInNewTemplateInstance(adsService ?? throw new ContainerException("the installer has no ads service template (BootStrapInstaller.SetTemplates)"))
+            .Eager();
         container.Bind<ApplicationEventService>().FromNewComponentOnNewObject().Eager();
         container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
         container.Bind<IMainThreadExecutor, MainThreadDispatcher>().FromNewComponentOnNewObject().OnFirstResolve();

@@ -8,6 +8,7 @@ using Starlingrove.Engine.RaylibBackend;
 using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game;
+using TamoSubmodules.Ads.Priority;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Hosting;
@@ -87,6 +88,11 @@ public sealed class GameHost(LaunchOptions options)
     private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script)
     {
         var dataDir = options.DataDir ?? DataDirectory.Default();
+        if (options.PriorityUrl != null)
+        {
+            RemotePriorityUriProvider.BaseAddress = options.PriorityUrl;
+        }
+
         var screen = new SimulatedScreen(options.Width, options.Height, options.Dpi, options.SafeArea);
         var reachability = new DesktopReachability();
         if (options.Offline)

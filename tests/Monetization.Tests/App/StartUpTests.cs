@@ -2,6 +2,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
+using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.App;
@@ -13,43 +14,57 @@ public class StartUpTests
     {
         Resources = new ContentResources(Path.Combine(AppContext.BaseDirectory, "content")),
         Reachability = new FakeReachability { Reachability = InternetReachability.ReachableViaLocalAreaNetwork },
+        Audio = new SilentAudio(),
+        Device = new DesktopDeviceInfo(new DeviceInfoOptions("en_US", AppStatic.UniqueAppId, "1.0.0", false)),
+        Application = new Ads.StartUpApplication(),
     });
+
+    private static BootStrapInstaller NewInstaller(Scene scene)
+    {
+        var installer = scene.CreateObject("SceneContext").AddComponent<BootStrapInstaller>();
+        var adsTemplate = new SceneObject("AdsService");
+        adsTemplate.AddComponent<AdsService>();
+        installer.SetTemplates(adsTemplate, null);
+        return installer;
+    }
 
     [Fact]
     public void InstallerBindsInTableOrderAndStartsWithTheConfigurationRead()
     {
         using var log = Log.Capture();
         var scene = NewScene();
-        var installer = scene.CreateObject("SceneContext").AddComponent<BootStrapInstaller>();
+        var installer = NewInstaller(scene);
         using var container = new Container(scene);
 
         container.Install(installer);
         container.Build();
 
         Assert.Equal(
-            ["BootStrapInstaller", "AppConfigProvider", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "SignalService"],
+            ["BootStrapInstaller", "AppConfigProvider", "AdsService", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "SignalService"],
             container.Bindings.Select(b => b.Concrete.Name));
         Assert.Contains(typeof(IAppConfigProvider), container.Bindings[1].BoundAs);
-        Assert.Equal([typeof(IMainThreadExecutor)], container.Bindings[4].BoundAs);
+        Assert.Equal([typeof(IMainThreadExecutor)], container.Bindings[5].BoundAs);
         Assert.Equal(
             [
                 "AppConfig - read AppConfig/com.plumtastic.starlingrove",
                 "Container - created AppConfigProvider",
+                "Container - created AdsService",
                 "Container - created ApplicationEventService",
                 "Container - created SignalService",
                 "Container - initialize BootStrapInstaller",
+                "Container - created GlobalCoroutinePlayer",
+                "Container - created MainThreadDispatcher",
             ],
-            log.Messages);
+            log.Messages.Where(m => !m.StartsWith("RemotePriority", StringComparison.Ordinal)));
         Assert.Same(container.Resolve<AppConfigProvider>(), container.Resolve<IAppConfigProvider>());
         Assert.NotNull(scene.Find("ApplicationEventService")?.GetComponent<ApplicationEventService>());
-        Assert.Null(scene.Find("MainThreadDispatcher"));
     }
 
     [Fact]
     public void LazyServicesAreMadeOnFirstResolveOnTheirOwnObjects()
     {
         var scene = NewScene();
-        var installer = scene.CreateObject("SceneContext").AddComponent<BootStrapInstaller>();
+        var installer = NewInstaller(scene);
         using var container = new Container(scene);
         container.Install(installer);
         container.Build();
@@ -64,7 +79,7 @@ public class StartUpTests
     public void AMissingConfigurationStopsStartUpNamingTheResource()
     {
         var scene = new Scene(new EngineServices { Resources = new MemoryResources(), Reachability = new FakeReachability() });
-        var installer = scene.CreateObject("SceneContext").AddComponent<BootStrapInstaller>();
+        var installer = NewInstaller(scene);
         using var container = new Container(scene);
         container.Install(installer);
 

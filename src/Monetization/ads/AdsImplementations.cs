@@ -1,0 +1,14 @@
+using Starlingrove.Engine.Injection;
+
+namespace TamoSubmodules.Ads;
+
+/// <summary>The network adapters a mobile store build carries, in their fixed order.</summary>
+public static class AdsImplementations
+{
+    /// <summary>Constructs the adapters; they are initialised later by the ads service.</summary>
+    public static IAdsImplementation[] Create(Container container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        return [];
+    }
+}

@@ -1,0 +1,74 @@
+using Starlingrove.Engine;
+using Starlingrove.Engine.Injection;
+using TamoSubmodules.App;
+
+namespace TamoSubmodules.Ads;
+
+/// <summary>Decides which ad sources a build has, and the order the ads service first sees them in.</summary>
+public sealed class AdsImplementationsSetBuilder
+{
+    private Component? _crossPromoAdsView;
+    private List<IAdsImplementation> _implementations = [];
+    private readonly Dictionary<StoreId, Action> _storeBuilder = [];
+    private Container? _container;
+
+    public List<IAdsImplementation> Build(Component? crossPromoAdsView, Container container) =>
+        Build(crossPromoAdsView, container, TargetStore.StoreId);
+
+    internal List<IAdsImplementation> Build(Component? crossPromoAdsView, Container container, StoreId storeId)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        _container = container;
+        _crossPromoAdsView = crossPromoAdsView;
+        _implementations = [];
+        if (_storeBuilder.Count == 0)
+        {
+            _storeBuilder[StoreId.STORE_GOOGLEPLAY] = GooglePlayStore;
+            _storeBuilder[StoreId.STORE_APPSTORE] = AppStore;
+            _storeBuilder[StoreId.STORE_AMAZON] = AmazonStore;
+            _storeBuilder[StoreId.STORE_HUAWEI] = HuaweiStore;
+            _storeBuilder[StoreId.STORE_YANDEX] = YandexStore;
+            _storeBuilder[StoreId.STORE_CRAZY] = CrazyGamesStore;
+            _storeBuilder[StoreId.STORE_PIX] = GamePixStore;
+            _storeBuilder[StoreId.STORE_DISTRIBUTION] = GameDistributionStore;
+        }
+
+        if (!_storeBuilder.TryGetValue(storeId, out var step))
+        {
+            throw new InvalidOperationException($"no ad sources are defined for the build target {storeId}; build for one of the stores");
+        }
+
+        step();
+        return _implementations;
+    }
+
+    private void GooglePlayStore() => _implementations.AddRange(AdsImplementations.Create(_container!));
+
+    private void AppStore()
+    {
+    }
+
+    private void AmazonStore()
+    {
+    }
+
+    private void HuaweiStore()
+    {
+    }
+
+    private void YandexStore()
+    {
+    }
+
+    private void CrazyGamesStore()
+    {
+    }
+
+    private void GamePixStore()
+    {
+    }
+
+    private void GameDistributionStore()
+    {
+    }
+}

@@ -1,0 +1,90 @@
+namespace TamoSubmodules.Ads.Priority;
+
+/// <summary>The last priority file that downloaded and parsed, kept in the persistent data directory.</summary>
+internal static class PriorityCache
+{
+    public const string FileName = "RemotePriority.json";
+
+    // A priority file is a few hundred bytes; anything this large is not one.
+    internal const long MaxBytes = 1024 * 1024;
+
+    public static string PathIn(string persistentDataPath) => Path.Combine(persistentDataPath, FileName);
+
+    /// <summary>
+    /// The cached record, or null. No file is a silent miss; anything else that stops it being used
+    /// costs one error line.
+    /// </summary>
+    public static InfoFile? Load(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            PriorityLog.Error("Can't read SAVED json file '" + path + "': it is a directory");
+            return null;
+        }
+
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        string text;
+        try
+        {
+            var length = new FileInfo(path).Length;
+            if (length > MaxBytes)
+            {
+                PriorityLog.Error($"Can't read SAVED json file '{path}': {length} bytes is too large");
+                return null;
+            }
+
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PriorityLog.Error("Can't read SAVED json file '" + path + "': " + e.Message);
+            return null;
+        }
+
+        if (InfoFile.TryParse(text, out var file))
+        {
+            return file;
+        }
+
+        PriorityLog.Error("Can't parse SAVED json file '" + PriorityLog.Quote(text) + "'");
+        return null;
+    }
+
+    /// <summary>Replaces the cached copy in one step, so a crash mid-write leaves the old copy whole.</summary>
+    public static void Save(string path, string text)
+    {
+        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            File.WriteAllText(temp, text);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PriorityLog.Error("Can't save downloaded file to '" + path + "': " + e.Message);
+            TryDelete(temp);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PriorityLog.Error("Can't remove temporary file '" + path + "': " + e.Message);
+        }
+    }
+}

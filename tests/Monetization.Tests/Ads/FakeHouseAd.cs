@@ -1,0 +1,5 @@
+using TamoSubmodules.Ads;
+
+namespace Starlingrove.Monetization.Tests.Ads;
+
+internal sealed class FakeHouseAd() : FakeAd("BackFill", "backfill"), IHouseAdsImplementation;

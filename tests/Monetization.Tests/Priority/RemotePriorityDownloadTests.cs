@@ -1,0 +1,111 @@
+using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Services;
+
+namespace Starlingrove.Monetization.Tests.Priority;
+
+public class RemotePriorityDownloadTests
+{
+    private const string Downloaded = """{"ads_priority": ["engineads_standalone", "admob"]}""";
+    private const string Cached = """{"ads_priority": ["kidoz_standalone"]}""";
+    private const int Refused = 0;
+
+    [Theory]
+    [InlineData(200, Downloaded, "", "EngineAds,Admob", true)]
+    [InlineData(200, """{"ads_priority": []}""", "", "", true)]
+    [InlineData(500, Downloaded, "DOWNLOAD ERROR: request.result=ProtocolError", "Kidoz", false)]
+    [InlineData(404, "", "DOWNLOAD ERROR: request.result=ProtocolError", "Kidoz", false)]
+    [InlineData(Refused, "", "DOWNLOAD ERROR: request.result=ConnectionError", "Kidoz", false)]
+    [InlineData(200, "<html>oops", "Can't parse DOWNLOADED json file '<html>oops'", "Kidoz", false)]
+    [InlineData(200, "null", "Can't parse DOWNLOADED json file 'null'", "Kidoz", false)]
+    [InlineData(200, "", "Can't parse DOWNLOADED json file ''", "Kidoz", false)]
+    [InlineData(200, """{"priority": ["admob"]}""", """Can't parse DOWNLOADED json file '{"priority": ["admob"]}'""", "Kidoz", false)]
+    public void OnlyADownloadThatParsedIsAppliedAndCached(int status, string body, string error, string used, bool cached)
+    {
+        using var log = Log.Capture();
+        using var server = status == Refused ? null : new LoopbackHttpServer(status, body);
+        using var harness = new PriorityHarness();
+        harness.WriteCache(Cached);
+
+        harness.Start(server?.BaseAddress ?? LoopbackHttpServer.RefusingAddress());
+        harness.FinishDownload();
+
+        Assert.Equal(used, harness.UsedIds);
+        Assert.Equal(3 - harness.Used.Count, harness.Removed.Count);
+        Assert.Equal(0, harness.TimeOuts);
+        Assert.Equal(error.Length == 0 ? [] : ["RemotePriority - " + error], log.Errors);
+        Assert.Equal(cached ? body : Cached, File.ReadAllText(harness.CachePath));
+        Assert.Equal([harness.CachePath], Directory.GetFileSystemEntries(harness.DataDir));
+        if (server != null)
+        {
+            Assert.Equal(["/ads/ads.php?id=com.plumtastic.starlingrove&store=gp"], server.Requests);
+        }
+    }
+
+    [Fact]
+    public void ASlowAnswerTimesOutOnceAtTheFirstFramePastOneSecondAndStillFinishes()
+    {
+        using var log = Log.Capture();
+        using var server = new LoopbackHttpServer(200, Downloaded, hold: true);
+        using var harness = new PriorityHarness();
+        harness.Start(server.BaseAddress);
+
+        // The first frame sends the request; the four after it add up to exactly 1 s.
+        harness.Frames(5, 0.25f);
+        Assert.Equal(0, harness.TimeOuts);
+        harness.Frames(1, 0.25f);
+        Assert.Equal(1, harness.TimeOuts);
+        Assert.Equal(
+            ["RemotePriority - downloading is very long! We must confirm init system! Downloading will be continued and finished!"],
+            log.Errors);
+
+        harness.Frames(8, 0.25f);
+        Assert.Equal((1, 0), (harness.TimeOuts, harness.Finishes));
+        Assert.Empty(harness.Used);
+
+        server.Release();
+        harness.FinishDownload();
+
+        Assert.Equal(1, harness.TimeOuts);
+        Assert.Equal("EngineAds,Admob", harness.UsedIds);
+        Assert.Single(log.Errors);
+        Assert.Equal(Downloaded, File.ReadAllText(harness.CachePath));
+        Assert.Contains(log.Messages, m => m.StartsWith("RemotePriority - downloading time=", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void OfflineNothingHappensUntilTheConnectionComesBack()
+    {
+        using var server = new LoopbackHttpServer(200, Downloaded);
+        using var harness = new PriorityHarness();
+        harness.Reachability.Reachability = InternetReachability.NotReachable;
+        harness.Start(server.BaseAddress);
+
+        harness.Frames(40, 0.25f);
+
+        Assert.Equal((0, 0), (harness.TimeOuts, harness.Finishes));
+        Assert.Empty(server.Requests);
+
+        harness.Reachability.Reachability = InternetReachability.ReachableViaCarrierDataNetwork;
+        harness.FinishDownload();
+
+        Assert.Equal(0, harness.TimeOuts);
+        Assert.Equal("EngineAds,Admob", harness.UsedIds);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersStillEndsTheStepFromTheCache()
+    {
+        using var log = Log.Capture();
+        using var server = new LoopbackHttpServer(200, Downloaded, hold: true);
+        using var harness = new PriorityHarness();
+        harness.WriteCache(Cached);
+
+        harness.Start(server.BaseAddress, requestTimeout: TimeSpan.FromMilliseconds(300));
+        harness.FinishDownload();
+
+        Assert.Equal("Kidoz", harness.UsedIds);
+        Assert.Equal(["RemotePriority - DOWNLOAD ERROR: request.result=ConnectionError"], log.Errors);
+        Assert.Equal(Cached, File.ReadAllText(harness.CachePath));
+    }
+}

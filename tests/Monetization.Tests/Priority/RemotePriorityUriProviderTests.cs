@@ -1,0 +1,41 @@
+using TamoSubmodules.Ads.Priority;
+using TamoSubmodules.App;
+
+namespace Starlingrove.Monetization.Tests.Priority;
+
+public class RemotePriorityUriProviderTests
+{
+    [Theory]
+    [InlineData("http://127.0.0.1:8787", "http://127.0.0.1:8787/ads/ads.php?id=com.plumtastic.starlingrove&store=gp")]
+    [InlineData("http://127.0.0.1:8787/", "http://127.0.0.1:8787/ads/ads.php?id=com.plumtastic.starlingrove&store=gp")]
+    [InlineData("https://cfg.example/v2/", "https://cfg.example/v2/ads/ads.php?id=com.plumtastic.starlingrove&store=gp")]
+    public void TheLinkKeepsTheBaseAndAddsPathAndQuery(string baseAddress, string expected) =>
+        Assert.Equal(expected, RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, new Uri(baseAddress)).AbsoluteUri);
+
+    [Fact]
+    public void TheBuiltInServerIsAReservedName()
+    {
+        Assert.Equal(Uri.UriSchemeHttps, RemotePriorityUriProvider.DefaultBaseAddress.Scheme);
+        Assert.EndsWith(".example", RemotePriorityUriProvider.DefaultBaseAddress.Host, StringComparison.Ordinal);
+        Assert.EndsWith(".example", ServerUriProvider.Uri(ServerId.Prod).Host, StringComparison.Ordinal);
+        Assert.EndsWith(".example", ServerUriProvider.Uri(ServerId.Alpha).Host, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void RefusesWhatCannotBeDownloaded()
+    {
+        Assert.Throws<ArgumentException>(() => RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, new Uri("ftp://127.0.0.1/")));
+        Assert.Throws<ArgumentException>(() => RemotePriorityUriProvider.BaseAddress = new Uri("file:///etc/passwd"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => RemotePriorityUriProvider.GetFileNameWithoutXtFor(StoreId.STORE_AMAZON));
+    }
+
+    [Theory]
+    [InlineData(StoreId.STORE_GOOGLEPLAY, "remotePriority_gp")]
+    [InlineData(StoreId.STORE_YANDEX, "remotePriority__yandex")]
+    [InlineData(StoreId.STORE_APPSTORE, "remotePriority_ios")]
+    public void FileNamesUseTheStoreAlias(StoreId store, string expected)
+    {
+        Assert.Equal(expected, RemotePriorityUriProvider.GetFileNameWithoutXtFor(store));
+        Assert.Equal(expected + ".json", RemotePriorityUriProvider.GetFileNameFor(store));
+    }
+}

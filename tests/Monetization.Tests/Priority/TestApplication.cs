@@ -1,0 +1,14 @@
+using Starlingrove.Engine.Services;
+
+namespace Starlingrove.Monetization.Tests.Priority;
+
+internal sealed class TestApplication(string persistentDataPath) : IApplication
+{
+    public string PersistentDataPath { get; } = persistentDataPath;
+
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public bool CaptureScreenshot(string path) => false;
+}
