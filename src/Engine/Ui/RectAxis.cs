@@ -1,0 +1,7 @@
+namespace Starlingrove.Engine.Ui;
+
+public enum RectAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

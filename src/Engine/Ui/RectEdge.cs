@@ -1,0 +1,9 @@
+namespace Starlingrove.Engine.Ui;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,6 @@
+namespace Starlingrove.Game.Tests.Checks;
+
+public sealed class Node : CheckedComponent
+{
+    public string label = "set";
+}
