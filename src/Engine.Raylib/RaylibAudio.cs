@@ -42,6 +42,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
         // Raylib's own complaints about a missing device would repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
         Raylib.SetTraceLogLevel(RaylibWindow.RaylibLogLevel);
