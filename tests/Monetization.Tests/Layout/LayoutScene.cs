@@ -1,0 +1,51 @@
+using System.Numerics;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Services;
+using Starlingrove.Engine.Ui;
+using TamoSubmodules.Ads.Layout;
+
+namespace Starlingrove.Monetization.Tests.Layout;
+
+/// <summary>A 1080 × 1920 canvas matched on height, on a screen of the given size and unsafe insets.</summary>
+internal sealed class LayoutScene
+{
+    public LayoutScene(int width = 1440, int height = 2560, SafeAreaInsets insets = default)
+    {
+        Scene = new Scene(new EngineServices { Screen = new SimulatedScreen(width, height, 320f, insets) });
+        Canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f), matchWidthOrHeight: 1f);
+    }
+
+    public Scene Scene { get; }
+
+    public Canvas Canvas { get; }
+
+    public BannerStub Ads { get; } = new();
+
+    public CanvasScaler Scaler => Canvas.GetComponent<CanvasScaler>()!;
+
+    /// <summary>A panel hanging from the top edge, made and brought to life in one frame.</summary>
+    public (RectTransform Rect, UiSaveAreaAnchor Anchor) Panel(Align align, float y = -20f, bool needToSaveY = true, SceneObject? parent = null)
+    {
+        var rt = (parent ?? Canvas.SceneObject).CreateElement("Panel", new Vector2(0f, y), new Vector2(1080f, 300f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        return Anchor(rt, align, needToSaveY);
+    }
+
+    /// <summary>A panel covering the canvas less 10 units on each side.</summary>
+    public (RectTransform Rect, UiSaveAreaAnchor Anchor) StretchedPanel(Align align) =>
+        Anchor(Canvas.SceneObject.CreateStretched("Panel", 10f), align, true);
+
+    private (RectTransform Rect, UiSaveAreaAnchor Anchor) Anchor(RectTransform rt, Align align, bool needToSaveY)
+    {
+        // Set up while inactive: an active object creates the component as soon as it is added.
+        rt.SceneObject.SetActive(false);
+        var anchor = rt.SceneObject.AddComponent<UiSaveAreaAnchor>();
+        anchor.Align = align;
+        anchor.needToSaveY = needToSaveY;
+        anchor.SetAdsService(Ads);
+        rt.SceneObject.SetActive(true);
+        Frame();
+        return (rt, anchor);
+    }
+
+    public void Frame() => Scene.Frame(1f / 60f);
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Services;
+using TamoSubmodules.Ads.Layout;
+
+namespace Starlingrove.Monetization.Tests.Layout;
+
+public class UiSaveAreaAnchorTests
+{
+    // All on a 1440 × 2560 screen with f = 0.75.
+    public static TheoryData<string, Align, bool, float, SafeAreaInsets, Vector2> PinnedPanels => new()
+    {
+        { "banner and top inset", Align.Top, true, 150f, new SafeAreaInsets(0, 96, 0, 0), new Vector2(0f, -204.5f) },
+        { "top inset only", Align.Top, true, 0f, new SafeAreaInsets(0, 96, 0, 0), new Vector2(0f, -92f) },
+        { "own position not kept", Align.Top, false, 150f, new SafeAreaInsets(0, 96, 0, 0), new Vector2(0f, -184.5f) },
+        { "bottom ignores the banner", Align.Bottom, true, 150f, new SafeAreaInsets(0, 96, 0, 40), new Vector2(0f, 10f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PinnedPanels))]
+    public void PinnedPanelsMoveClearOfTheBannerAndInsets(string name, Align align, bool needToSaveY, float banner, SafeAreaInsets insets, Vector2 expected)
+    {
+        var ui = new LayoutScene(insets: insets);
+        ui.Ads.SetBanner(banner);
+        var (rt, _) = ui.Panel(align, y: -20f, needToSaveY: needToSaveY);
+
+        var actual = rt.AnchoredPosition;
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"{name}: {actual}");
+    }
+
+    [Fact]
+    public void FullScreenPanelsShrinkByEveryInsetAndTheBanner()
+    {
+        var ui = new LayoutScene(insets: new SafeAreaInsets(60, 0, 0, 0));
+        var (rt, _) = ui.StretchedPanel(Align.FullScreen);
+
+        Assert.Equal(45f, rt.OffsetMin.X, 3);
+        Assert.Equal(0f, rt.OffsetMax.X, 3);
+        Assert.Equal(0f, rt.OffsetMin.Y, 3);
+        Assert.Equal(0f, rt.OffsetMax.Y, 3);
+
+        ui.Ads.SetBanner(150f);
+        Assert.Equal(-112.5f, rt.OffsetMax.Y, 3);
+        Assert.Equal(45f, rt.OffsetMin.X, 3);
+    }
+
+    [Fact]
+    public void FullPanelsKeepTheirHorizontalOffsets()
+    {
+        var ui = new LayoutScene(insets: new SafeAreaInsets(60, 96, 60, 40));
+        ui.Ads.SetBanner(150f);
+        var (rt, _) = ui.StretchedPanel(Align.Full);
+
+        Assert.Equal(new Vector2(10f, 30f), rt.OffsetMin);
+        Assert.Equal(new Vector2(-10f, -184.5f), rt.OffsetMax);
+    }
+
+    [Fact]
+    public void AnActivePanelFollowsEveryBannerChange()
+    {
+        var ui = new LayoutScene(insets: new SafeAreaInsets(0, 96, 0, 0));
+        var (rt, _) = ui.Panel(Align.Top);
+        Assert.Equal(new Vector2(0f, -92f), rt.AnchoredPosition);
+
+        ui.Ads.SetBanner(150f);
+        Assert.Equal(new Vector2(0f, -204.5f), rt.AnchoredPosition);
+
+        ui.Ads.SetBanner(0f);
+        Assert.Equal(new Vector2(0f, -92f), rt.AnchoredPosition);
+    }
+
+    [Fact]
+    public void AnInactivePanelIgnoresBannerChangesAndCatchesUpWhenActivatedAgain()
+    {
+        var ui = new LayoutScene();
+        var (rt, _) = ui.Panel(Align.Top);
+        rt.SceneObject.SetActive(false);
+        ui.Frame();
+        Assert.Equal(0, ui.Ads.Subscribers);
+
+        ui.Ads.SetBanner(150f);
+        Assert.Equal(new Vector2(0f, -20f), rt.AnchoredPosition);
+
+        rt.SceneObject.SetActive(true);
+        ui.Frame();
+        Assert.Equal(new Vector2(0f, -132.5f), rt.AnchoredPosition);
+        Assert.Equal(1, ui.Ads.Subscribers);
+    }
+
+    [Fact]
+    public void AFaultyPanelDoesNotStopTheOthersFromFollowingTheBanner()
+    {
+        var ui = new LayoutScene();
+        var (bad, badAnchor) = ui.Panel(Align.None);
+        badAnchor.Align = (Align)9;
+        var (good, _) = ui.Panel(Align.Top);
+        using var log = Log.Capture();
+
+        ui.Ads.SetBanner(150f);
+
+        Assert.Equal(new Vector2(0f, -132.5f), good.AnchoredPosition);
+        Assert.Equal(new Vector2(0f, -20f), bad.AnchoredPosition);
+        Assert.Contains(log.Errors, e => e.Contains("unsupported align value 9", StringComparison.Ordinal));
+    }
+}
