@@ -1,6 +1,6 @@
 namespace Starlingrove.Tools.ArtRasteriser;
 
-/// <summary>Walks a source folder and renders each SVG whose PNG is missing or stale.</summary>
+/// <summary>Walks a source folder and renders each SVG (and colour variant) whose PNG is missing or stale.</summary>
 public sealed class ArtBatch
 {
     private readonly TextWriter _out;
@@ -21,40 +21,57 @@ public sealed class ArtBatch
             return 2;
         }
 
-        var files = Directory.GetFiles(options.SourceDir, "*.svg", SearchOption.AllDirectories);
-        Array.Sort(files, StringComparer.Ordinal);
+        var (jobs, errors) = JobPlanner.Plan(options);
+        foreach (var error in errors)
+        {
+            _error.WriteLine("error: " + error);
+        }
 
         using var fonts = new FontconfigTypefaceProvider();
-        int rendered = 0, skipped = 0, failed = 0;
-        foreach (var svgPath in files)
+        int rendered = 0, skipped = 0, failed = errors.Count;
+        foreach (var job in jobs)
         {
-            var relative = Path.GetRelativePath(options.SourceDir, svgPath);
-            var pngPath = Path.Combine(options.OutDir, Path.ChangeExtension(relative, ".png"));
-
-            if (!options.Force && IsUpToDate(svgPath, pngPath))
+            var pngPath = Path.Combine(options.OutDir, job.OutputRelative);
+            if (!options.Force && IsUpToDate(job, pngPath))
             {
-                _out.WriteLine($"up to date  {relative}");
+                _out.WriteLine($"up to date  {job.Label}");
                 skipped++;
                 continue;
             }
 
             try
             {
-                var (width, height) = SvgRenderer.Render(svgPath, pngPath, options.Scale, fonts);
-                _out.WriteLine($"rendered    {relative} -> {Path.GetRelativePath(options.OutDir, pngPath)} ({width}x{height})");
+                var size = JobRenderer.Render(job, pngPath, options.Scale, fonts);
+                _out.WriteLine($"rendered    {job.Label} -> {job.OutputRelative} ({size})");
                 rendered++;
             }
             catch (Exception e) when (e is ArtRenderException or IOException or UnauthorizedAccessException)
             {
-                _error.WriteLine($"error: {svgPath}: {e.Message.ReplaceLineEndings(" ")}");
+                _error.WriteLine($"error: {job.Label}: {e.Message.ReplaceLineEndings(" ")}");
                 failed++;
             }
         }
 
-        _out.WriteLine($"{files.Length} SVG files: {rendered} rendered, {skipped} up to date, {failed} failed");
+        _out.WriteLine($"{jobs.Count} pictures: {rendered} rendered, {skipped} up to date, {failed} failed");
         return failed == 0 ? 0 : 1;
     }
 
-    private static bool IsUpToDate(string svgPath, string pngPath) =>
-        File.Exists(pngPath) && File.GetLastWriteTimeUtc(pngPath) > File.GetLastWriteTimeUtc(svgPath);
+    private static bool IsUpToDate(RenderJob job, string pngPath)
+    {
+        if (!File.Exists(pngPath) || (job.Trim && !File.Exists(JobRenderer.SidecarPath(pngPath))))
+        {
+            return false;
+        }
+
+        var written = File.GetLastWriteTimeUtc(pngPath);
+        foreach (var input in job.Inputs)
+        {
+            if (File.GetLastWriteTimeUtc(input) >= written)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -29,14 +29,22 @@ var force = new Option<bool>("--force")
     Description = "Render every file even when its PNG is newer than the SVG",
 };
 
-var root = new RootCommand("Renders SVG art sources to PNG files.") { source, output, scale, force };
+var trim = new Option<string[]>("--trim")
+{
+    Description = "Source-relative folder whose pictures are cropped to their drawn pixels, with a placement .json beside each PNG (repeatable)",
+    DefaultValueFactory = _ => [.. RasteriseOptions.DefaultTrimFolders],
+    AllowMultipleArgumentsPerToken = true,
+};
+
+var root = new RootCommand("Renders SVG art sources (and the colour variants listed in variants.json files) to PNG files.") { source, output, scale, force, trim };
 root.SetAction(parsed =>
 {
     var options = new RasteriseOptions(
         parsed.GetValue(source)!.FullName,
         parsed.GetValue(output)!.FullName,
         parsed.GetValue(scale),
-        parsed.GetValue(force));
+        parsed.GetValue(force),
+        parsed.GetValue(trim)!);
     return new ArtBatch(Console.Out, Console.Error).Run(options);
 });
 

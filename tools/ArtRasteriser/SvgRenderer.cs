@@ -4,14 +4,14 @@ using Svg.Skia;
 
 namespace Starlingrove.Tools.ArtRasteriser;
 
-/// <summary>Draws one SVG file into a PNG at the SVG's own size times a scale.</summary>
+/// <summary>Draws SVG text into a bitmap at the SVG's own size times a scale.</summary>
 public static class SvgRenderer
 {
-    /// <summary>Renders <paramref name="svgPath"/> to <paramref name="pngPath"/> and returns the pixel size written.</summary>
-    public static (int Width, int Height) Render(string svgPath, string pngPath, float scale, FontconfigTypefaceProvider fonts)
+    /// <summary>Draws <paramref name="svgText"/>; the caller owns the returned bitmap.</summary>
+    public static SKBitmap Draw(string svgText, float scale, FontconfigTypefaceProvider fonts)
     {
         // The SVG loader swallows XML errors and hands back nothing; parse first so the message says where.
-        CheckWellFormed(svgPath);
+        CheckWellFormed(svgText);
 
         using var svg = new SKSvg();
         svg.Settings.TypefaceProviders?.Insert(0, fonts);
@@ -19,7 +19,8 @@ public static class SvgRenderer
         SKPicture? picture;
         try
         {
-            picture = svg.Load(svgPath);
+            using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
+            picture = svg.Load(stream);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -39,7 +40,7 @@ public static class SvgRenderer
             throw new ArtRenderException("the root <svg> needs a positive width and height");
         }
 
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -51,22 +52,24 @@ public static class SvgRenderer
         // Text without a font draws nothing at all, which would ship a logo with no word on it.
         if (fonts.Missing.Count > 0)
         {
+            bitmap.Dispose();
             throw new ArtRenderException("no font file found for font-family '" + string.Join("', '", fonts.Missing) + "' (is fontconfig installed?)");
         }
 
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100)
-            ?? throw new ArtRenderException("PNG encoding failed");
-
-        WriteAtomically(pngPath, data);
-        return (width, height);
+        return bitmap;
     }
 
-    private static void CheckWellFormed(string svgPath)
+    /// <summary>PNG bytes of <paramref name="bitmap"/>.</summary>
+    public static SKData EncodePng(SKBitmap bitmap) =>
+        bitmap.Encode(SKEncodedImageFormat.Png, 100) ?? throw new ArtRenderException("PNG encoding failed");
+
+    private static void CheckWellFormed(string svgText)
     {
         try
         {
             var document = new XmlDocument { XmlResolver = null };
-            using var reader = XmlReader.Create(svgPath, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+            using var text = new StringReader(svgText);
+            using var reader = XmlReader.Create(text, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
             document.Load(reader);
             if (document.DocumentElement?.LocalName != "svg")
             {
@@ -77,19 +80,6 @@ public static class SvgRenderer
         {
             throw new ArtRenderException("XML error: " + OneLine(e.Message), e);
         }
-    }
-
-    // A half-written PNG would look newer than its SVG and never be redrawn.
-    private static void WriteAtomically(string pngPath, SKData data)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(pngPath)!);
-        var temp = pngPath + ".tmp";
-        using (var file = File.Create(temp))
-        {
-            data.SaveTo(file);
-        }
-
-        File.Move(temp, pngPath, overwrite: true);
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
