@@ -1,5 +1,6 @@
-using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
+using Starlingrove.Engine.Logging;
+using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Ads;
@@ -7,15 +8,15 @@ namespace TamoSubmodules.Ads;
 /// <summary>Decides which ad sources a build has, and the order the ads service first sees them in.</summary>
 public sealed class AdsImplementationsSetBuilder
 {
-    private Component? _crossPromoAdsView;
+    private CrossPromoAdsView? _crossPromoAdsView;
     private List<IAdsImplementation> _implementations = [];
     private readonly Dictionary<StoreId, Action> _storeBuilder = [];
     private Container? _container;
 
-    public List<IAdsImplementation> Build(Component? crossPromoAdsView, Container container) =>
+    public List<IAdsImplementation> Build(CrossPromoAdsView? crossPromoAdsView, Container container) =>
         Build(crossPromoAdsView, container, TargetStore.StoreId);
 
-    internal List<IAdsImplementation> Build(Component? crossPromoAdsView, Container container, StoreId storeId)
+    internal List<IAdsImplementation> Build(CrossPromoAdsView? crossPromoAdsView, Container container, StoreId storeId)
     {
         ArgumentNullException.ThrowIfNull(container);
         _container = container;
@@ -42,7 +43,23 @@ public sealed class AdsImplementationsSetBuilder
         return _implementations;
     }
 
-    private void GooglePlayStore() => _implementations.AddRange(AdsImplementations.Create(_container!));
+    private void GooglePlayStore()
+    {
+        _implementations.AddRange(AdsImplementations.Create(_container!));
+        AddBackFill();
+    }
+
+    // House ads come after the networks, which the priority step puts in front of them anyway.
+    private void AddBackFill()
+    {
+        if (_crossPromoAdsView == null)
+        {
+            Log.Error("AdsImplementationsSetBuilder - the ads service has no house-ad view; house ads are off");
+            return;
+        }
+
+        _implementations.Add(new BackFillImplementation(_crossPromoAdsView));
+    }
 
     private void AppStore()
     {

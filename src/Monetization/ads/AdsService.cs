@@ -3,6 +3,7 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Input;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Routines;
+using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.Ads.Priority;
 using TamoSubmodules.App;
 
@@ -16,7 +17,7 @@ namespace TamoSubmodules.Ads;
 public sealed partial class AdsService : Component, IAdsService, IAdsDebugInfo
 {
     [Stored]
-    private Component? _crossPromoAdsView;
+    private CrossPromoAdsView? _crossPromoAdsView;
 
     private List<IAdsImplementation> _implementations = [];
     private readonly List<IAdsImplementation> _unusedImplementations = [];
@@ -58,7 +59,7 @@ public sealed partial class AdsService : Component, IAdsService, IAdsDebugInfo
     internal IRemotePriority? RemotePriority { get; set; }
 
     /// <summary>Scene set-up: the house-ad view inside this service's template.</summary>
-    public void SetCrossPromoAdsView(Component? view) => _crossPromoAdsView = view;
+    public void SetCrossPromoAdsView(CrossPromoAdsView? view) => _crossPromoAdsView = view;
 
     [Inject]
     public void Construct(Container container)

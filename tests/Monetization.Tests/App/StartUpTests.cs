@@ -24,6 +24,7 @@ public class StartUpTests
         var installer = scene.CreateObject("SceneContext").AddComponent<BootStrapInstaller>();
         var adsTemplate = new SceneObject("AdsService");
         adsTemplate.AddComponent<AdsService>();
+        TamoSubmodules.Ads.CrossPromo.HouseAdsTemplate.AddTo(adsTemplate, scene.Services.Assets);
         installer.SetTemplates(adsTemplate, null);
         return installer;
     }
@@ -55,7 +56,8 @@ public class StartUpTests
                 "Container - created GlobalCoroutinePlayer",
                 "Container - created MainThreadDispatcher",
             ],
-            log.Messages.Where(m => !m.StartsWith("RemotePriority", StringComparison.Ordinal)));
+            log.Messages.Where(m => m.StartsWith("AppConfig - ", StringComparison.Ordinal) || m.StartsWith("Container - ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Errors, e => !e.StartsWith("RemotePriority", StringComparison.Ordinal));
         Assert.Same(container.Resolve<AppConfigProvider>(), container.Resolve<IAppConfigProvider>());
         Assert.NotNull(scene.Find("ApplicationEventService")?.GetComponent<ApplicationEventService>());
     }
