@@ -1,0 +1,3 @@
+namespace Starlingrove.Platform.AdMob;
+
+public sealed record AdapterStatus(AdapterState State, string Description, int LatencyMillis);

@@ -1,0 +1,7 @@
+namespace Starlingrove.Platform.AdMob;
+
+public enum AppState
+{
+    Foreground = 0,
+    Background = 1,
+}

@@ -1,0 +1,13 @@
+using Starlingrove.Platform.Simulation;
+
+namespace Starlingrove.Platform.AdMob;
+
+public sealed class InterstitialAd : FullScreenAd
+{
+    internal InterstitialAd(AdMobSdk sdk, string unitId)
+        : base(sdk, AdFormat.Interstitial, unitId)
+    {
+    }
+
+    public void Show() => ShowCore(null);
+}

@@ -1,0 +1,3 @@
+namespace Starlingrove.Platform.AdMob;
+
+public sealed record Reward(string Type, double Amount);

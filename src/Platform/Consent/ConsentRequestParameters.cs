@@ -1,0 +1,8 @@
+namespace Starlingrove.Platform.Consent;
+
+public sealed class ConsentRequestParameters
+{
+    public bool TagForUnderAgeOfConsent { get; set; }
+
+    public ConsentDebugSettings? ConsentDebugSettings { get; set; }
+}

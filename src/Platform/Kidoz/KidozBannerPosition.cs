@@ -1,0 +1,11 @@
+namespace Starlingrove.Platform.Kidoz;
+
+public enum KidozBannerPosition
+{
+    TopLeft = 0,
+    TopCenter = 1,
+    TopRight = 2,
+    BottomLeft = 3,
+    BottomCenter = 4,
+    BottomRight = 5,
+}

@@ -1,0 +1,67 @@
+using System.Collections.Concurrent;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Ui;
+using Starlingrove.Platform.Consent;
+using Starlingrove.Platform.Simulation;
+
+namespace Starlingrove.Platform.Overlay;
+
+/// <summary>
+/// The stand-ins' foothold in the scene: the top-most canvas their screens are drawn on, the queue
+/// of work they hand to the main thread, and the window focus they turn into application states.
+/// In the game it also moves their clock on by each frame's real time.
+/// </summary>
+public sealed class SdkOverlayHost : Component
+{
+    /// <summary>Above every game and house-ad canvas.</summary>
+    public const int CanvasSortingOrder = 30000;
+
+    private readonly ConcurrentQueue<Action> _work = new();
+
+    public Canvas Canvas => GetComponent<Canvas>()!;
+
+    internal SdkSimulation? Simulation { get; set; }
+
+    internal ManualTimeProvider? DrivenClock { get; set; }
+
+    internal SceneObject BannerLayer { get; set; } = null!;
+
+    internal SceneObject FullScreenLayer { get; set; } = null!;
+
+    internal SceneObject DialogLayer { get; set; } = null!;
+
+    /// <summary>Runs work on the main thread during the next frame; any thread.</summary>
+    public void Post(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        _work.Enqueue(work);
+    }
+
+    internal void ShowFullScreen(FullScreenAdSession session) => FullScreenAdView.Create(this, session);
+
+    internal void AddBanner(BannerSlot slot) => BannerAdView.Create(this, slot);
+
+    internal void ShowConsentForm(ConsentForm form) => ConsentFormView.Create(this, form);
+
+    internal void ShowInspector(Action onClosed) => AdInspectorView.Create(this, Simulation!, onClosed);
+
+    protected override void Update()
+    {
+        DrivenClock?.Advance(TimeSpan.FromSeconds(Clock.UnscaledDeltaTime));
+
+        // Only what was queued before this frame's drain began, so work that queues more cannot spin.
+        for (var n = _work.Count; n > 0 && _work.TryDequeue(out var work); n--)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception ex)
+            {
+                SdkSimulation.Report(ex, "main-thread work");
+            }
+        }
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus) => Simulation?.SetApplicationFocus(hasFocus);
+}

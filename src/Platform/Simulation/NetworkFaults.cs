@@ -1,0 +1,43 @@
+namespace Starlingrove.Platform.Simulation;
+
+/// <summary>The faults switched on for one network: per format, and for its initialisation.</summary>
+public sealed record NetworkFaults
+{
+    public static readonly NetworkFaults None = new();
+
+    public AdFaults? Interstitial { get; init; }
+
+    public AdFaults? Rewarded { get; init; }
+
+    public AdFaults? RewardedInterstitial { get; init; }
+
+    public AdFaults? AppOpen { get; init; }
+
+    public AdFaults? Banner { get; init; }
+
+    /// <summary>Initialisation reports a failure and the SDK never becomes ready.</summary>
+    public bool InitFails { get; init; }
+
+    /// <summary>The initialisation callback comes on the other kind of thread than usual.</summary>
+    public bool InitWrongThread { get; init; }
+
+    public AdFaults For(AdFormat format) => format switch
+    {
+        AdFormat.Interstitial => Interstitial,
+        AdFormat.Rewarded => Rewarded,
+        AdFormat.RewardedInterstitial => RewardedInterstitial,
+        AdFormat.AppOpen => AppOpen,
+        AdFormat.Banner => Banner,
+        _ => null,
+    } ?? AdFaults.None;
+
+    public NetworkFaults With(AdFormat format, AdFaults faults) => format switch
+    {
+        AdFormat.Interstitial => this with { Interstitial = faults },
+        AdFormat.Rewarded => this with { Rewarded = faults },
+        AdFormat.RewardedInterstitial => this with { RewardedInterstitial = faults },
+        AdFormat.AppOpen => this with { AppOpen = faults },
+        AdFormat.Banner => this with { Banner = faults },
+        _ => throw new ArgumentOutOfRangeException(nameof(format), format, "no such ad format"),
+    };
+}
