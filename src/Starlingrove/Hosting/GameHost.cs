@@ -8,6 +8,7 @@ using Starlingrove.Engine.RaylibBackend;
 using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game;
+using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads.Priority;
 using TamoSubmodules.App;
 
@@ -37,6 +38,19 @@ public sealed class GameHost(LaunchOptions options)
                 Console.Error.WriteLine($"starlingrove: --script: {ex.Message}");
                 return ExitBadInput;
             }
+        }
+
+        SimulationProfile profile;
+        try
+        {
+            profile = options.Sim != null
+                ? SimulationProfile.Load(options.Sim)
+                : SimulationProfile.Load(new ContentResources(ContentResources.FindDefaultRoot()));
+        }
+        catch (SimulationProfileException ex)
+        {
+            Console.Error.WriteLine($"starlingrove: --sim: {ex.Message}");
+            return ExitBadInput;
         }
 
         FileLogSink? fileLog = null;
@@ -70,7 +84,7 @@ public sealed class GameHost(LaunchOptions options)
                 audio.TryOpen();
             }
 
-            return RunGame(window, audio, script);
+            return RunGame(window, audio, script, profile);
         }
         finally
         {
@@ -85,7 +99,7 @@ public sealed class GameHost(LaunchOptions options)
         }
     }
 
-    private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script)
+    private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
     {
         var dataDir = options.DataDir ?? DataDirectory.Default();
         if (options.PriorityUrl != null)
@@ -118,6 +132,10 @@ public sealed class GameHost(LaunchOptions options)
 
         Log.Info($"Starlingrove - start: {(window != null ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}");
         var scene = new Scene(services);
+        // The phone SDK stand-ins live beside the scene and draw on its top-most canvas.
+        var sdk = SdkSimulation.ForGame(profile, dataDir);
+        SdkSimulation.Current = sdk;
+        sdk.Attach(scene);
         var game = StarlingroveScene.Build(scene);
         try
         {
