@@ -1,7 +1,11 @@
+using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Ui;
+using Starlingrove.Game.Wardrobe;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Game;
@@ -15,11 +19,31 @@ public sealed class StarlingroveScene
     /// <summary>World units from the centre to the top edge: 1920 reference pixels at 100 per unit.</summary>
     public const float CameraSize = 9.6f;
 
-    private StarlingroveScene(Scene scene, BootStrapInstaller installer, SceneObject content)
+    /// <summary>
+    /// Views are framed in the space between the top buttons and the panels along the bottom, whose
+    /// middle lies this fraction of the screen's half-height above the screen's middle.
+    /// </summary>
+    public const float ViewCentreLift = 0.125f;
+
+    /// <summary>
+    /// Groups' views are authored for the whole screen; framed this much wider, what they show fits
+    /// between the panels.
+    /// </summary>
+    public const float ViewZoomOut = 1.35f;
+
+    /// <summary>The default view, lifted like the others (and not widened: the scene fills the screen).</summary>
+    public const float CameraY = -ViewCentreLift * CameraSize;
+
+    /// <summary>Seconds the camera takes to frame a group's view.</summary>
+    public const float CameraTransitionSeconds = 0.45f;
+
+    private StarlingroveScene(Scene scene, BootStrapInstaller installer, SceneObject content, GameDressUp dressUp, WardrobeContent wardrobe)
     {
         Scene = scene;
         Installer = installer;
         Content = content;
+        DressUp = dressUp;
+        Wardrobe = wardrobe;
     }
 
     public Scene Scene { get; }
@@ -29,25 +53,63 @@ public sealed class StarlingroveScene
     /// <summary>The authored game objects, inactive until <see cref="Start"/>.</summary>
     public SceneObject Content { get; }
 
+    public GameDressUp DressUp { get; }
+
+    public WardrobeContent Wardrobe { get; }
+
+    /// <exception cref="WardrobeException">The wardrobe data gives no list or no doll to play with.</exception>
     public static StarlingroveScene Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var cameraObject = scene.CreateObject("Main Camera");
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
-        camera.BackgroundColor = Color.FromHex("#F3E6FF");
+        var wardrobe = WardrobeLoader.Load(scene.Services.Resources);
 
         var context = scene.CreateObject("SceneContext");
         var installer = context.AddComponent<BootStrapInstaller>();
         var adsTemplate = new SceneObject("AdsService");
         adsTemplate.AddComponent<AdsService>();
+        HouseAdsTemplate.AddTo(adsTemplate, scene.Services.Assets);
         installer.SetTemplates(adsTemplate, null);
 
         var content = new SceneObject("Game");
         content.SetActive(false);
-        new SceneObject("TitleScreen", content).AddComponent<TitleScreen>();
+        var cameraObject = new SceneObject("Main Camera", content) { LocalPosition = new Vector3(0f, CameraY, 0f) };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+        camera.BackgroundColor = Color.FromHex("#F3E6FF");
+        cameraObject.AddComponent<TouchScreen>();
+        var dressUp = cameraObject.AddComponent<GameDressUp>();
+        dressUp.itemGroupsLists = wardrobe.Lists;
+        dressUp.itemsEquippedByDefault = wardrobe.DefaultItems;
+        dressUp.slotsThatCantBeEmpty = wardrobe.SlotsThatCantBeEmpty;
+        dressUp.cameraTransitionDurationSec = CameraTransitionSeconds;
+
+        new SceneObject("EventSystem", content).AddComponent<EventSystem>();
+        FrameViewsBetweenPanels(wardrobe);
+        wardrobe.Root.SetParent(content);
+
+        // The title stands where the camera looks, and gives way to the interface on a tap.
+        var title = new SceneObject("TitleScreen", content) { LocalPosition = cameraObject.LocalPosition }.AddComponent<TitleScreen>();
+        var screen = DressUpScreen.Build(content, dressUp, wardrobe, scene.Services.Assets);
+        screen.CanvasRoot.SetActive(false);
+        var gate = new SceneObject("TitleGate", content).AddComponent<TitleGate>();
+        gate.title = title;
+        gate.screen = screen.CanvasRoot;
+
         scene.AddRoot(content);
-        return new StarlingroveScene(scene, installer, content);
+        return new StarlingroveScene(scene, installer, content, dressUp, wardrobe);
+    }
+
+    private static void FrameViewsBetweenPanels(WardrobeContent wardrobe)
+    {
+        foreach (var group in wardrobe.Groups.Values)
+        {
+            var marker = group.SceneObject.GetComponentInChildren<Camera>(includeInactive: true);
+            if (marker != null)
+            {
+                marker.OrthographicSize *= ViewZoomOut;
+                marker.SceneObject.LocalPosition -= new Vector3(0f, ViewCentreLift * marker.OrthographicSize, 0f);
+            }
+        }
     }
 
     /// <summary>Runs the installer and the container, then brings the authored objects to life.</summary>

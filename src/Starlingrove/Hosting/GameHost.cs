@@ -8,6 +8,7 @@ using Starlingrove.Engine.RaylibBackend;
 using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game;
+using Starlingrove.Game.Wardrobe;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads.Priority;
 using TamoSubmodules.App;
@@ -136,10 +137,14 @@ public sealed class GameHost(LaunchOptions options)
         var sdk = SdkSimulation.ForGame(profile, dataDir);
         SdkSimulation.Current = sdk;
         sdk.Attach(scene);
-        var game = StarlingroveScene.Build(scene);
         try
         {
-            game.Start();
+            StarlingroveScene.Build(scene).Start();
+        }
+        catch (WardrobeException ex)
+        {
+            Log.Error(ex.Message);
+            return ExitStartFailed;
         }
         catch (AppConfigException ex)
         {

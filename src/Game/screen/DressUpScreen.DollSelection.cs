@@ -1,0 +1,41 @@
+using System.Numerics;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Ui;
+
+namespace Starlingrove.Game;
+
+public sealed partial class DressUpScreen
+{
+    public const string BtnDollPrefix = "BtnDoll";
+    public const string DollSelectionHeading = "Pick your friends!";
+    public const string DollSelectionHint = "Tap a card to start dressing up";
+
+    private static readonly Vector2 CardSize = new(460f, 820f);
+
+    /// <summary>A full-screen choice of dolls: one card per doll, each starting the game with it.</summary>
+    private SceneObject BuildDollSelection(SceneObject canvas)
+    {
+        var panel = canvas.CreateStretched(PanelDollSelectionName).SceneObject;
+
+        // The backdrop takes every press, so nothing of the dressing screen below reacts. The
+        // composition over it keeps its proportions on any window.
+        panel.AddImage(Sprite(DressUpArt.TitleBackground));
+        var content = panel.CreateElement("Cards", Vector2.Zero, ReferenceResolution).SceneObject;
+        content.AddComponent<ScaleToFit>().designSize = ReferenceResolution;
+        UiKit.Picture(content, "Logo", Sprite(DressUpArt.Logo), UiKit.Top, new Vector2(0f, -385f), new Vector2(700f, 280f));
+        UiKit.Label(content, "Heading", DollSelectionHeading, new Vector2(0f, 385f), new Vector2(900f, 90f), 64f);
+
+        var dolls = _wardrobe.Dolls;
+        var spacing = dolls.Length <= 2 ? 510f : 1000f / dolls.Length;
+        var scale = MathF.Min(1f, spacing / 510f);
+        for (var i = 0; i < dolls.Length; i++)
+        {
+            var x = (i - ((dolls.Length - 1) * 0.5f)) * spacing;
+            var card = UiKit.PictureButton(content, BtnDollPrefix + i, Sprite(DressUpArt.DollCard), UiKit.Centre, new Vector2(x, -90f), CardSize * scale, _screen, nameof(GameDressUp.StartGameWithDoll), dolls[i].Template);
+            UiKit.Picture(card.SceneObject, "Preview", dolls[i].Preview, UiKit.Centre, new Vector2(0f, -18f * scale), new Vector2(400f, 733f) * scale);
+        }
+
+        UiKit.Label(content, "Hint", DollSelectionHint, new Vector2(0f, -640f), new Vector2(900f, 80f), 50f);
+        return panel;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Ui;
+
+namespace Starlingrove.Game;
+
+public sealed partial class DressUpScreen
+{
+    public const string PopupUnequipQName = "PopupUnequipQ";
+    public const string PopupScreenshotName = "PopupScreenshot";
+    public const string BtnUnequipYesName = "BtnUnequipYes";
+    public const string BtnUnequipNoName = "BtnUnequipNo";
+    public const string BtnPopupCloseName = "BtnPopupClose";
+    public const string UnequipQuestion = "Take it off?";
+
+    /// <summary>
+    /// A small speech bubble, not a full-screen dialog: while it is open a tap on another worn item
+    /// asks about that one instead.
+    /// </summary>
+    private SceneObject BuildUnequipQuestion(SceneObject canvas)
+    {
+        var bubble = UiKit.Picture(canvas, PopupUnequipQName, Sprite(DressUpArt.UnequipBubble), UiKit.Centre, new Vector2(0f, 420f), new Vector2(600f, 420f), takesPresses: true).SceneObject;
+        UiKit.Label(bubble, "Question", UnequipQuestion, new Vector2(0f, 112f), new Vector2(500f, 80f), 54f);
+        _screen.imgItemToUnequip = UiKit.Picture(bubble, "ImgItemToUnequip", null, UiKit.Centre, new Vector2(-130f, -30f), new Vector2(200f, 200f));
+        var size = new Vector2(190f, 95f);
+        UiKit.PictureButton(bubble, BtnUnequipYesName, Sprite(DressUpArt.Yes), UiKit.Centre, new Vector2(120f, 18f), size, _screen, nameof(GameDressUp.OnUnequipItemA), true);
+        UiKit.PictureButton(bubble, BtnUnequipNoName, Sprite(DressUpArt.No), UiKit.Centre, new Vector2(120f, -92f), size, _screen, nameof(GameDressUp.OnUnequipItemA), false);
+        bubble.SetActive(false);
+        return bubble;
+    }
+
+    /// <summary>The result of saving a picture: a dimmed screen with the message and a close button.</summary>
+    private SceneObject BuildScreenshotPopup(SceneObject canvas)
+    {
+        var popup = canvas.CreateStretched(PopupScreenshotName).SceneObject;
+        popup.AddImage(null, new Color(0.16f, 0.06f, 0.24f, 0.5f));
+        var card = UiKit.Picture(popup, "Card", Sprite(DressUpArt.Popup), UiKit.Centre, Vector2.Zero, new Vector2(800f, 560f), takesPresses: true).SceneObject;
+        UiKit.Label(card, "Message", string.Empty, new Vector2(0f, 60f), new Vector2(660f, 260f), 56f);
+        UiKit.PictureButton(card, BtnPopupCloseName, Sprite(DressUpArt.Yes), UiKit.Centre, new Vector2(0f, -170f), new Vector2(240f, 120f), _screen, nameof(GameDressUp.CloseScreenshotStatusPopup));
+        popup.SetActive(false);
+        return popup;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Ui;
+using TamoSubmodules.Ads.Layout;
+
+namespace Starlingrove.Game;
+
+public sealed partial class DressUpScreen
+{
+    public const string BtnQuitName = "BtnQuit";
+    public const string BtnPrivacyName = "BtnPrivacy";
+    public const string BtnRateName = "BtnRate";
+    public const string BtnMoreGamesName = "BtnMoreGames";
+    public const string BtnResetName = "BtnReset";
+    public const string BtnScreenshotName = "BtnScreenshot";
+
+    /// <summary>Shown by the photo button until saving pictures arrives.</summary>
+    public const string ScreenshotComingSoon = "Saving pictures\nis coming soon!";
+
+    /// <summary>Height of the rows of round buttons along the top edge.</summary>
+    public const float TopBarHeight = 176f;
+
+    private const float TopButtonSize = 124f;
+    private const float TopButtonY = -88f;
+    private const float TopButtonStep = 144f;
+
+    // While dressing: reset and photo, on the right, beside the rating and more-games buttons.
+    private void BuildTopBar(SceneObject dressUp)
+    {
+        var bar = TopBand(dressUp, "TopBar");
+        var size = new Vector2(TopButtonSize, TopButtonSize);
+        UiKit.PictureButton(bar, BtnResetName, Sprite(DressUpArt.Reset), UiKit.TopLeft, new Vector2(80f + (2f * TopButtonStep), TopButtonY), size, _screen, nameof(GameDressUp.OnBtnResetPressed));
+        UiKit.PictureButton(bar, BtnScreenshotName, Sprite(DressUpArt.Screenshot), UiKit.TopRight, new Vector2(-80f - (2f * TopButtonStep), TopButtonY), size, _screen, nameof(GameDressUp.ShowScreenshotStatusPopup), ScreenshotComingSoon);
+    }
+
+    // Always on top of the screen, also over the doll selection.
+    private void BuildCornerButtons(SceneObject canvas)
+    {
+        var bar = TopBand(canvas, "CornerBar");
+        var size = new Vector2(TopButtonSize, TopButtonSize);
+        UiKit.PictureButton(bar, BtnQuitName, Sprite(DressUpArt.Quit), UiKit.TopLeft, new Vector2(80f, TopButtonY), size, _screen, nameof(Game.OnClosePressed));
+        var privacy = UiKit.Picture(bar, BtnPrivacyName, Sprite(DressUpArt.Privacy), UiKit.TopLeft, new Vector2(80f + TopButtonStep, TopButtonY), size, takesPresses: true).SceneObject;
+        PrivacyButton.Configure(privacy);
+        UiKit.PictureButton(bar, BtnMoreGamesName, Sprite(DressUpArt.MoreGames), UiKit.TopRight, new Vector2(-80f, TopButtonY), size, _screen, nameof(GameDressUp.OnBtnMoreGamesPressed));
+        UiKit.PictureButton(bar, BtnRateName, Sprite(DressUpArt.Rate), UiKit.TopRight, new Vector2(-80f - TopButtonStep, TopButtonY), size, _screen, nameof(GameDressUp.OnBtnGiveRatingPressed));
+    }
+
+    /// <summary>A band along the top edge that keeps below the banner and the unsafe top edge.</summary>
+    private static SceneObject TopBand(SceneObject parent, string name)
+    {
+        var rt = parent.CreateStretched(name);
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = new Vector2(0f, TopBarHeight);
+        rt.AnchoredPosition = Vector2.Zero;
+        rt.SceneObject.AddComponent<UiSaveAreaAnchor>().Align = Align.Top;
+        return rt.SceneObject;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Ui;
+using Starlingrove.Game.Wardrobe;
+
+namespace Starlingrove.Game;
+
+/// <summary>
+/// The dress-up screen's interface as the scene holds it: one canvas scaled from 1080 x 1920 with
+/// the dressing panels, the doll selection, the corner buttons, the two popups and the unlock dialog,
+/// in that drawing order. Every button calls the screen's operations through stored bindings.
+/// </summary>
+public sealed partial class DressUpScreen
+{
+    public const string CanvasName = "Canvas";
+    public const string PanelDressUpName = "PanelDressUp";
+    public const string PanelDollSelectionName = "PanelDollSelection";
+
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    private readonly Assets _assets;
+    private readonly GameDressUp _screen;
+    private readonly WardrobeContent _wardrobe;
+
+    private DressUpScreen(SceneObject canvasRoot, Assets assets, GameDressUp screen, WardrobeContent wardrobe)
+    {
+        CanvasRoot = canvasRoot;
+        _assets = assets;
+        _screen = screen;
+        _wardrobe = wardrobe;
+    }
+
+    public SceneObject CanvasRoot { get; }
+
+    public Canvas Canvas => CanvasRoot.GetComponent<Canvas>()!;
+
+    public UnlockDialog Unlock { get; private set; } = null!;
+
+    /// <summary>
+    /// Builds the interface under <paramref name="parent"/> (an object not yet in a scene, or an
+    /// inactive one), fills the screen's interface fields and gives its touch input the canvas.
+    /// </summary>
+    public static DressUpScreen Build(SceneObject parent, GameDressUp screen, WardrobeContent wardrobe, Assets assets)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(screen);
+        ArgumentNullException.ThrowIfNull(wardrobe);
+        ArgumentNullException.ThrowIfNull(assets);
+
+        var root = new SceneObject(CanvasName, parent);
+        root.AddComponent<RectTransform>();
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchMode = ScreenMatchMode.MatchWidthOrHeight;
+        scaler.MatchWidthOrHeight = 0.5f;
+        root.AddComponent<Canvas>();
+
+        var built = new DressUpScreen(root, assets, screen, wardrobe);
+        built.BuildAll();
+        var touch = screen.SceneObject.GetComponent<TouchScreen>();
+        if (touch != null)
+        {
+            touch.rootUICanvas = built.Canvas;
+        }
+
+        return built;
+    }
+
+    private void BuildAll()
+    {
+        // The unlock logic comes first: the lock overlays of the item buttons bind to it. Its dialog
+        // is moved to the end afterwards, so that it draws over everything.
+        Unlock = UnlockDialog.Build(CanvasRoot, _assets);
+
+        var dressUp = CanvasRoot.CreateStretched(PanelDressUpName).SceneObject;
+        BuildTopBar(dressUp);
+        BuildDock(dressUp);
+        _screen.panelDollSelection = BuildDollSelection(CanvasRoot);
+        BuildCornerButtons(CanvasRoot);
+        _screen.popupUnequipQ = BuildUnequipQuestion(CanvasRoot);
+        _screen.popupScreenshot = BuildScreenshotPopup(CanvasRoot);
+        Unlock.Panel.SetAsLastSibling();
+    }
+
+    private Sprite? Sprite(string path) => _assets.LoadSprite(path);
+}

@@ -1,0 +1,11 @@
+namespace Starlingrove.Game.Wardrobe;
+
+/// <summary>Where a girl canvas's centre lands in the world, and at what scale.</summary>
+internal sealed class AnchorRecord
+{
+    public float X { get; init; }
+
+    public float Y { get; init; }
+
+    public float Scale { get; init; } = 1f;
+}

@@ -1,0 +1,11 @@
+namespace Starlingrove.Game.Wardrobe;
+
+/// <summary>A set of groups the cycling button switches to.</summary>
+internal sealed class ListRecord
+{
+    public string? Id { get; init; }
+
+    public string? Icon { get; init; }
+
+    public List<string>? Groups { get; init; }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Rendering;
+
+namespace Starlingrove.Game.Wardrobe;
+
+public sealed partial class WardrobeLoader
+{
+    /// <summary>Name of the child that marks a group's camera view.</summary>
+    public const string ViewMarkerName = "View";
+
+    private Dictionary<string, ViewRecord> BuildViews()
+    {
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        var views = new Dictionary<string, ViewRecord>(StringComparer.Ordinal);
+        foreach (var (record, file) in _viewRecords)
+        {
+            if (record == null || !HasId(record.Id, "a view", file) || !Claim(seen, record.Id!, "view", file))
+            {
+                continue;
+            }
+
+            if (!(record.Size > 0f) || !float.IsFinite(record.X) || !float.IsFinite(record.Y) || !float.IsFinite(record.Size))
+            {
+                Log.Error("wardrobe: view \"" + record.Id + "\" in " + file + " is left out: its size must be above 0");
+                continue;
+            }
+
+            views.Add(record.Id!, record);
+        }
+
+        return views;
+    }
+
+    private Dictionary<string, EquippableItemGroup> BuildGroups(SceneObject root, Dictionary<string, EquippableItem> items, Dictionary<string, ViewRecord> views)
+    {
+        var screen = _screen?.Record;
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        var groups = new Dictionary<string, EquippableItemGroup>(StringComparer.Ordinal);
+        foreach (var (record, file) in _groupRecords)
+        {
+            if (record == null || !HasId(record.Id, "a group", file) || !Claim(seen, record.Id!, "group", file))
+            {
+                continue;
+            }
+
+            var id = record.Id!;
+            var o = new SceneObject(id, root);
+            var group = o.AddComponent<EquippableItemGroup>();
+            group.icon = OptionalSprite(record.Icon, "group", id, file);
+            group.bg = OptionalSprite(record.Bg ?? screen?.GroupButtonBg, "group", id, file);
+            group.bgSelected = OptionalSprite(record.BgSelected ?? screen?.GroupButtonBgSelected, "group", id, file);
+            group.itemBg = OptionalSprite(record.ItemBg ?? screen?.ItemButtonBg, "group", id, file);
+            group.itemBgEquipped = OptionalSprite(record.ItemBgEquipped ?? screen?.ItemButtonBgEquipped, "group", id, file);
+            group.items = Resolve(record.Items, items, "group", id, file, "item");
+            AddViewMarker(o, record.View, views, id, file);
+            groups.Add(id, group);
+        }
+
+        return groups;
+    }
+
+    // A disabled camera: it only carries a position and a size, and never becomes the main camera.
+    private static void AddViewMarker(SceneObject group, string? viewId, Dictionary<string, ViewRecord> views, string id, string file)
+    {
+        if (string.IsNullOrWhiteSpace(viewId))
+        {
+            return;
+        }
+
+        if (!views.TryGetValue(viewId, out var view))
+        {
+            Log.Error("wardrobe: group \"" + id + "\" in " + file + " names the unknown view \"" + viewId + "\"; it keeps the default view");
+            return;
+        }
+
+        var marker = new SceneObject(ViewMarkerName, group) { LocalPosition = new Vector3(view.X, view.Y, 0f) };
+        var camera = marker.AddComponent<Camera>();
+        camera.OrthographicSize = view.Size;
+        camera.Enabled = false;
+    }
+
+    private EquippableItemGroupList[] BuildLists(SceneObject root, Dictionary<string, EquippableItemGroup> groups)
+    {
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        var lists = new List<EquippableItemGroupList>();
+        foreach (var (record, file) in _listRecords)
+        {
+            if (record == null || !HasId(record.Id, "a list", file) || !Claim(seen, record.Id!, "list", file))
+            {
+                continue;
+            }
+
+            var resolved = Resolve(record.Groups, groups, "list", record.Id!, file, "group");
+            if (resolved.Length == 0)
+            {
+                Log.Error("wardrobe: list \"" + record.Id + "\" in " + file + " is left out: none of its groups could be built");
+                _leftOut.Add(record.Id!);
+                continue;
+            }
+
+            var o = new SceneObject(record.Id!, root);
+            var list = o.AddComponent<EquippableItemGroupList>();
+            list.icon = OptionalSprite(record.Icon, "list", record.Id!, file);
+            list.groups = resolved;
+            lists.Add(list);
+        }
+
+        return [.. lists];
+    }
+
+    /// <summary>
+    /// The records named by id, in order; an unknown id is logged and skipped, so no gap is left. An id
+    /// of a record that was left out is skipped without a second line.
+    /// </summary>
+    private T[] Resolve<T>(List<string>? ids, Dictionary<string, T> known, string kind, string id, string file, string targetKind)
+    {
+        if (ids == null)
+        {
+            return [];
+        }
+
+        var found = new List<T>(ids.Count);
+        foreach (var target in ids)
+        {
+            if (target != null && known.TryGetValue(target, out var value))
+            {
+                found.Add(value);
+            }
+            else if (target == null || !_leftOut.Contains(target))
+            {
+                Log.Error("wardrobe: " + kind + " \"" + id + "\" in " + file + " names the unknown " + targetKind + " \"" + target + "\"; it is skipped");
+            }
+        }
+
+        return [.. found];
+    }
+}

@@ -1,0 +1,35 @@
+using System.Text.Json;
+
+namespace Starlingrove.EndToEnd.Tests;
+
+/// <summary>The scene tree the game dumped at exit: active objects by path.</summary>
+internal sealed class SceneTree
+{
+    private readonly List<JsonElement> _nodes = [];
+
+    public static SceneTree Read(string path)
+    {
+        var tree = new SceneTree();
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        foreach (var node in doc.RootElement.EnumerateArray())
+        {
+            tree._nodes.Add(node.Clone());
+        }
+
+        return tree;
+    }
+
+    public bool Has(string name) => _nodes.Any(n => n.GetProperty("name").GetString() == name);
+
+    public IEnumerable<string> ChildrenOf(string path) =>
+        _nodes.Select(n => n.GetProperty("path").GetString()!)
+            .Where(p => p.StartsWith(path + "/", StringComparison.Ordinal) && p.IndexOf('/', path.Length + 1) < 0)
+            .Select(p => p[(path.Length + 1)..]);
+
+    public (double X, double Y, double W, double H) Rect(string name)
+    {
+        var node = _nodes.First(n => n.GetProperty("name").GetString() == name);
+        Assert.True(node.TryGetProperty("rect", out var r), name + " has no screen rectangle");
+        return (r.GetProperty("x").GetDouble(), r.GetProperty("y").GetDouble(), r.GetProperty("w").GetDouble(), r.GetProperty("h").GetDouble());
+    }
+}
