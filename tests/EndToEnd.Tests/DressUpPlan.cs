@@ -22,8 +22,10 @@ internal sealed class DressUpPlan(WardrobeData w)
     public string Script(string screenshot)
     {
         var s = new StringBuilder();
+        s.AppendLine("# a first run in a consent-required region asks for consent over the title");
+        s.AppendLine("wait 2.3").AppendLine("click BtnConsentAccept").AppendLine("frames 3");
         s.AppendLine("# the title, then the doll selection");
-        s.AppendLine("wait 2.3").AppendLine("tap 270 480").AppendLine("frames 3");
+        s.AppendLine("tap 270 480").AppendLine("frames 3");
         s.AppendLine("click BtnDoll0").AppendLine("wait 1");
         s.AppendLine("# the first girl: a skin, then irises");
         s.AppendLine("click BtnItem2").AppendLine("click BtnItemGroup2").AppendLine("wait 0.7").AppendLine("click BtnItem3");

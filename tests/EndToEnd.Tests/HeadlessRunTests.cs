@@ -15,11 +15,13 @@ public class HeadlessRunTests
             "Info AppConfig - read AppConfig/com.plumtastic.starlingrove",
             "Info Container - created AppConfigProvider",
             "Info Container - created AdsService",
+            "Info Container - created MainThreadDispatcher",
+            "Info Container - created GlobalCoroutinePlayer",
+            "Info Container - created ConsentService",
             "Info Container - created ApplicationEventService",
             "Info Container - created SignalService",
             "Info Container - initialize BootStrapInstaller",
-            "Info Container - created GlobalCoroutinePlayer",
-            "Info Container - created MainThreadDispatcher",
+            "Info Container - initialize ConsentService",
             "Info Starlingrove - stop after 120 frames",
         ];
         var at = expected.Select(e => Array.IndexOf(lines, e)).ToArray();

@@ -8,7 +8,8 @@ namespace Starlingrove.EndToEnd.Tests;
 /// </summary>
 public class HouseAdUnlockTests
 {
-    // The first doll's first list opens on the skin group, whose seventh item is locked.
+    // Offline, only house ads serve. The first doll's first list opens on the skin group, whose
+    // seventh item is locked.
     private const string UnlockKey = "Lock6Group0numberdoll0";
 
     private static string? FindOnPath(string name) =>
@@ -33,7 +34,7 @@ public class HouseAdUnlockTests
             "click " + button, "wait 3", "quit", string.Empty));
 
         var result = GameProcess.Run(
-            ["--script", tmp["unlock.txt"], "--data-dir", tmp["data"], "--priority-url", "http://127.0.0.1:9", "--log-file", tmp["log.txt"]],
+            ["--script", tmp["unlock.txt"], "--data-dir", tmp["data"], "--offline", "--log-file", tmp["log.txt"]],
             wrapper: xvfb,
             wrapperArgs: ["-a", "-s", "-screen 0 1280x1280x24"]);
 

@@ -1,4 +1,6 @@
 using Starlingrove.Engine.Injection;
+using TamoSubmodules.Ads.Networks.EngineAds;
+using TamoSubmodules.Ads.Networks.Kidoz;
 
 namespace TamoSubmodules.Ads;
 
@@ -9,6 +11,6 @@ public static class AdsImplementations
     public static IAdsImplementation[] Create(Container container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        return [];
+        return [new KidozImplementation(container), new EngineAdsImplementation(container)];
     }
 }

@@ -1,6 +1,7 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Consent;
 
 namespace TamoSubmodules.App;
 
@@ -14,6 +15,7 @@ public static class MonetizationInstaller
         container.BindSelfAndInterfaces<AdsService>()
             .FromComponentInNewTemplateInstance(adsService ?? throw new ContainerException("the installer has no ads service template (BootStrapInstaller.SetTemplates)"))
             .Eager();
+        container.BindSelfAndInterfaces<ConsentService>().FromConstructor().Eager();
         container.Bind<ApplicationEventService>().FromNewComponentOnNewObject().Eager();
         container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
         container.Bind<IMainThreadExecutor, MainThreadDispatcher>().FromNewComponentOnNewObject().OnFirstResolve();

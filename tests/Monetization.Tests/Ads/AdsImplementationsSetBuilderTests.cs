@@ -8,7 +8,6 @@ namespace Starlingrove.Monetization.Tests.Ads;
 public class AdsImplementationsSetBuilderTests
 {
     [Theory]
-    [InlineData(StoreId.STORE_GOOGLEPLAY)]
     [InlineData(StoreId.STORE_APPSTORE)]
     [InlineData(StoreId.STORE_AMAZON)]
     [InlineData(StoreId.STORE_HUAWEI)]
@@ -16,7 +15,7 @@ public class AdsImplementationsSetBuilderTests
     [InlineData(StoreId.STORE_CRAZY)]
     [InlineData(StoreId.STORE_PIX)]
     [InlineData(StoreId.STORE_DISTRIBUTION)]
-    public void EveryStoreHasAStepAndNoneHasAdaptersYet(StoreId store)
+    public void EveryOtherStoreHasAStepWithNoAdaptersInThisBuild(StoreId store)
     {
         using var container = new Container(new Scene());
 

@@ -46,7 +46,8 @@ public class AdsStartUpTests
         Assert.Same(scene.Find("AdsService")!.GetComponent<AdsService>(), service);
         Assert.Same(service, container.Resolve<IAdsDebugInfo>());
         Assert.False(service.IsBannerPaused);
-        Assert.Empty(container.Resolve<IAdsDebugInfo>().Implementations);
+        // The Google Play set: the networks in their fixed order (no house-ad view in this template).
+        Assert.Equal(["Kidoz", "EngineAds"], container.Resolve<IAdsDebugInfo>().Implementations.Select(i => i.ImplId));
         bool? rewarded = null;
         service.ShowReward(r => rewarded = r);
         Assert.False(rewarded);

@@ -4,6 +4,7 @@ using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using TamoSubmodules.Ads;
 using TamoSubmodules.App;
+using TamoSubmodules.Consent;
 
 namespace Starlingrove.Monetization.Tests.App;
 
@@ -41,20 +42,24 @@ public class StartUpTests
         container.Build();
 
         Assert.Equal(
-            ["BootStrapInstaller", "AppConfigProvider", "AdsService", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "SignalService"],
+            ["BootStrapInstaller", "AppConfigProvider", "AdsService", "ConsentService", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "SignalService"],
             container.Bindings.Select(b => b.Concrete.Name));
         Assert.Contains(typeof(IAppConfigProvider), container.Bindings[1].BoundAs);
-        Assert.Equal([typeof(IMainThreadExecutor)], container.Bindings[5].BoundAs);
+        Assert.Equal([typeof(IMainThreadExecutor)], container.Bindings[6].BoundAs);
+        Assert.Contains(typeof(IConsentServiceDebug), container.Bindings[3].BoundAs);
+        Assert.Contains(typeof(IInitializeStep), container.Bindings[3].BoundAs);
         Assert.Equal(
             [
                 "AppConfig - read AppConfig/com.plumtastic.starlingrove",
                 "Container - created AppConfigProvider",
                 "Container - created AdsService",
+                "Container - created MainThreadDispatcher",
+                "Container - created GlobalCoroutinePlayer",
+                "Container - created ConsentService",
                 "Container - created ApplicationEventService",
                 "Container - created SignalService",
                 "Container - initialize BootStrapInstaller",
-                "Container - created GlobalCoroutinePlayer",
-                "Container - created MainThreadDispatcher",
+                "Container - initialize ConsentService",
             ],
             log.Messages.Where(m => m.StartsWith("AppConfig - ", StringComparison.Ordinal) || m.StartsWith("Container - ", StringComparison.Ordinal)));
         Assert.DoesNotContain(log.Errors, e => !e.StartsWith("RemotePriority", StringComparison.Ordinal));

@@ -1,0 +1,145 @@
+using Starlingrove.Engine;
+using Starlingrove.Engine.Routines;
+using Starlingrove.Platform.EngineAds;
+using Starlingrove.Platform.Simulation;
+using TamoSubmodules.App;
+
+namespace TamoSubmodules.Ads.Networks.EngineAds;
+
+/// <summary>The load and show cycle an EngineAds placement shows full screen goes through.</summary>
+public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadListener, IEngineAdsShowListener
+{
+    protected MobileStoreConfig? _mobileStoreConfig;
+    private RoutineHandle? _waitForStartLoadCoroutine;
+    private bool _isShowing;
+    private bool _isLoaded;
+    private EngineAdsSdk? _sdk;
+
+    protected EngineAdsFullScreenScript(AdsType adsType)
+        : base(adsType)
+    {
+    }
+
+    protected abstract string PlacementId { get; }
+
+    protected MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException(ScriptName + " used before Init");
+
+    public override void Init(Component coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
+    {
+        ArgumentNullException.ThrowIfNull(appConfig);
+        _mobileStoreConfig = StoreRecord.Of(appConfig);
+        _sdk = SdkSimulation.Current.EngineAds;
+        ScriptName = Name;
+        ScriptLog("Init");
+        SetCoroutinePlayer(coroutinePlayer);
+        SetMaintThreadExecutor(mainThreadExecutor);
+        LoadAd();
+    }
+
+    protected abstract string Name { get; }
+
+    public override bool IsReadyToShow() => _isLoaded;
+
+    public override bool IsExecutingNow() => _isShowing;
+
+    public override void Dispose()
+    {
+    }
+
+    public void DestroyAd()
+    {
+    }
+
+    public void LoadAd()
+    {
+        if (_isLoaded || _sdk == null)
+        {
+            return;
+        }
+
+        ScriptLog("LoadAd");
+        _sdk.Load(PlacementId, this);
+    }
+
+    /// <summary>Starts the show; false when nothing is loaded, and then nothing happens.</summary>
+    protected bool BeginShow()
+    {
+        if (!IsReadyToShow())
+        {
+            return false;
+        }
+
+        ScriptLog("Show");
+        _isLoaded = false;
+        return true;
+    }
+
+    protected void ShowPlacement() => _sdk!.Show(PlacementId, this);
+
+    /// <summary>Hands the stored callback over once; a repeated close from the SDK finds none.</summary>
+    protected abstract void CallOnClose(bool gain);
+
+    /// <summary>Logs the close its own way and says whether the reward was earned.</summary>
+    protected abstract bool OnShowCompleted(EngineAdsShowCompletionState state);
+
+    public void OnAdLoaded(string placementId) => CallInMainThread(() =>
+    {
+        ScriptLog("OnLoaded");
+        _isLoaded = true;
+    });
+
+    public void OnAdFailedToLoad(string placementId, EngineAdsLoadError error, string message)
+    {
+        var text = placementId + " - " + error.ToString() + " - " + message;
+        CallInMainThread(() =>
+        {
+            ScriptLog("OnLoadFail: '" + text + "'");
+            RequestNewAdAfter(Config.EngineAds_waitLoadAfterErrorSeconds);
+        });
+    }
+
+    public void OnShowStart(string placementId) => CallInMainThread(() =>
+    {
+        ScriptLog("OnOpened");
+        _isShowing = true;
+    });
+
+    public void OnShowClick(string placementId)
+    {
+    }
+
+    public void OnShowFailure(string placementId, EngineAdsShowError error, string message)
+    {
+        var text = placementId + " - " + error.ToString() + " - " + message;
+        CallInMainThread(() =>
+        {
+            ScriptLog("OnFailedToOpen: '" + text + "'");
+            _isShowing = false;
+            CallOnClose(false);
+            RequestNewAdAfter(Config.EngineAds_waitLoadAfterErrorSeconds);
+        });
+    }
+
+    public void OnShowComplete(string placementId, EngineAdsShowCompletionState state) => CallInMainThread(() =>
+    {
+        var gain = OnShowCompleted(state);
+        _isShowing = false;
+        CallOnClose(gain);
+        RequestNewAdAfter(Config.EngineAds_waitLoadAfterNormalSeconds);
+    });
+
+    private void RequestNewAdAfter(int seconds)
+    {
+        // A zero wait may end inside Wait, before its handle is stored.
+        if (_waitForStartLoadCoroutine is { IsRunning: true })
+        {
+            return;
+        }
+
+        _waitForStartLoadCoroutine = Wait(seconds, () =>
+        {
+            _waitForStartLoadCoroutine = null;
+            LoadAd();
+        });
+    }
+}

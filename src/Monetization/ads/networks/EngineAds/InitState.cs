@@ -1,0 +1,9 @@
+namespace TamoSubmodules.Ads.Networks.EngineAds;
+
+/// <summary>How far the process has got with the SDK's one initialisation.</summary>
+public enum InitState
+{
+    NotStarted = 0,
+    Started = 1,
+    Finished = 2,
+}

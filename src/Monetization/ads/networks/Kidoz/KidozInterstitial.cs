@@ -1,0 +1,59 @@
+using Starlingrove.Platform.Kidoz;
+
+namespace TamoSubmodules.Ads.Networks.Kidoz;
+
+public sealed class KidozInterstitial : KidozFullScreenScript
+{
+    private Action? _callOnClose;
+
+    public KidozInterstitial()
+        : base(AdsType.Interstitial)
+    {
+    }
+
+    protected override string Name => "Kidoz - Interstitial";
+
+    public void Show(Action? callOnClose)
+    {
+        if (!BeginShow())
+        {
+            return;
+        }
+
+        _callOnClose = callOnClose;
+        SpendLoadedAd();
+        Sdk.ShowInterstitial();
+    }
+
+    protected override void Subscribe(KidozSdk sdk)
+    {
+        sdk.OnInterstitialOpen += OnOpened;
+        sdk.OnInterstitialClose += OnClosed;
+        sdk.OnInterstitialReady += OnLoaded;
+        sdk.OnInterstitialLoadFailed += OnLoadFail;
+        sdk.OnInterstitialNoOffers += OnNoOffers;
+    }
+
+    protected override void Unsubscribe(KidozSdk sdk)
+    {
+        sdk.OnInterstitialOpen -= OnOpened;
+        sdk.OnInterstitialClose -= OnClosed;
+        sdk.OnInterstitialReady -= OnLoaded;
+        sdk.OnInterstitialLoadFailed -= OnLoadFail;
+        sdk.OnInterstitialNoOffers -= OnNoOffers;
+    }
+
+    protected override void RequestLoad(KidozSdk sdk) => sdk.LoadInterstitial(autoShow: false);
+
+    private void OnClosed(string? value) => CallInMainThread(() =>
+    {
+        ScriptLog("OnClosed");
+        EndShowing();
+
+        // Taken once, so a close the SDK repeats cannot call back twice.
+        var callback = _callOnClose;
+        _callOnClose = null;
+        callback?.Invoke();
+        RequestNewAdAfter(Config.Kidoz_waitLoadAfterNormalSeconds);
+    });
+}

@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Globalization;
+using Starlingrove.Engine.Routines;
+using Starlingrove.Platform.Kidoz;
+
+namespace TamoSubmodules.Ads.Networks.Kidoz;
+
+/// <summary>The Kidoz rewarded ad; the reward may be told shortly after the close, so the close waits a little for it.</summary>
+public sealed class KidozReward : KidozFullScreenScript
+{
+    private const double WaitEarnRewardSeconds = 0.25;
+
+    private bool _isPlayerEarnReward;
+    private Action<bool>? _callOnClose;
+    private RoutineHandle? _waitEarnReward;
+
+    public KidozReward()
+        : base(AdsType.Reward)
+    {
+    }
+
+    protected override string Name => "Kidoz - Reward";
+
+    public void Show(Action<bool>? callOnClose)
+    {
+        if (!BeginShow())
+        {
+            return;
+        }
+
+        _callOnClose = callOnClose;
+        SpendLoadedAd();
+        _isPlayerEarnReward = false;
+        Sdk.ShowRewarded();
+    }
+
+    protected override void Subscribe(KidozSdk sdk)
+    {
+        sdk.OnRewardedStarted += OnRewardedStarted;
+        sdk.OnRewardReceived += OnRewardedDone;
+        sdk.OnRewardedOpen += OnOpened;
+        sdk.OnRewardedClose += OnClosed;
+        sdk.OnRewardedReady += OnLoaded;
+        sdk.OnRewardedLoadFailed += OnLoadFail;
+        sdk.OnRewardedNoOffers += OnNoOffers;
+    }
+
+    protected override void Unsubscribe(KidozSdk sdk)
+    {
+        sdk.OnRewardedStarted -= OnRewardedStarted;
+        sdk.OnRewardReceived -= OnRewardedDone;
+        sdk.OnRewardedOpen -= OnOpened;
+        sdk.OnRewardedClose -= OnClosed;
+        sdk.OnRewardedReady -= OnLoaded;
+        sdk.OnRewardedLoadFailed -= OnLoadFail;
+        sdk.OnRewardedNoOffers -= OnNoOffers;
+    }
+
+    protected override void RequestLoad(KidozSdk sdk) => sdk.LoadRewarded(autoShow: false);
+
+    private void OnRewardedStarted(string? value) => CallInMainThread(() => ScriptLog("OnRewardedStarted"));
+
+    private void OnRewardedDone(string? value) => CallInMainThread(() =>
+    {
+        ScriptLog("OnRewardedDone");
+        _isPlayerEarnReward = true;
+    });
+
+    private void OnClosed(string? value) => CallInMainThread(() =>
+    {
+        ScriptLog("OnClosed: " + (_isPlayerEarnReward ? "gained" : "No reward! WAIT!"));
+        if (_isPlayerEarnReward)
+        {
+            HandleOnClose();
+            return;
+        }
+
+        StopCoroutine(_waitEarnReward);
+        _waitEarnReward = StartCoroutine(CorWaitEarnReward(WaitEarnRewardSeconds, HandleOnClose));
+    });
+
+    private IEnumerator CorWaitEarnReward(double maxWaitSeconds, Action onDone)
+    {
+        var clock = coroutinePlayer!.Scene!.Clock;
+        var start = clock.RealTimeSinceStartup;
+        while (!_isPlayerEarnReward && clock.RealTimeSinceStartup - start < maxWaitSeconds)
+        {
+            yield return null;
+        }
+
+        ScriptLog(string.Format(CultureInfo.InvariantCulture, "Spend time: {0}", clock.RealTimeSinceStartup - start));
+        onDone();
+        _waitEarnReward = null;
+    }
+
+    private void HandleOnClose()
+    {
+        ScriptLog("HandleOnClose: gain=" + _isPlayerEarnReward.ToString());
+        EndShowing();
+
+        // Taken once, so a close the SDK repeats cannot call back twice.
+        var callback = _callOnClose;
+        _callOnClose = null;
+        callback?.Invoke(_isPlayerEarnReward);
+        RequestNewAdAfter(Config.Kidoz_waitLoadAfterNormalSeconds);
+    }
+}

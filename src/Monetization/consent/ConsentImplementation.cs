@@ -1,0 +1,7 @@
+namespace TamoSubmodules.Consent;
+
+/// <summary>Where the consent implementation of this build comes from.</summary>
+public static class ConsentImplementation
+{
+    public static IConsentImplementation Create() => new AdmobConsentImplementation();
+}
