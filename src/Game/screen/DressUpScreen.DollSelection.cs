@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
+using TamoSubmodules.Consent;
 
 namespace Starlingrove.Game;
 
@@ -36,6 +37,18 @@ public sealed partial class DressUpScreen
         }
 
         UiKit.Label(content, "Hint", DollSelectionHint, new Vector2(0f, -640f), new Vector2(900f, 80f), 50f);
+        BuildConsentButton(content);
         return panel;
+    }
+
+    public const string BtnConsentRevokeName = "BtnConsentRevoke";
+
+    // Reopens the consent form; it shows itself only where consent applies.
+    private void BuildConsentButton(SceneObject content)
+    {
+        var button = UiKit.Picture(content, BtnConsentRevokeName, Sprite("Art/UI/button_secondary"), UiKit.Centre, new Vector2(0f, -750f), new Vector2(400f, 112f), takesPresses: true).SceneObject;
+        button.AddButton();
+        UiKit.Label(button, "Label", "Privacy choices", Vector2.Zero, new Vector2(380f, 90f), 40f);
+        ConsentRevokeButton.Configure(button);
     }
 }
