@@ -1,4 +1,5 @@
 using Starlingrove.Engine.Injection;
+using TamoSubmodules.Ads.Networks.Admob;
 using TamoSubmodules.Ads.Networks.EngineAds;
 using TamoSubmodules.Ads.Networks.Kidoz;
 
@@ -11,6 +12,6 @@ public static class AdsImplementations
     public static IAdsImplementation[] Create(Container container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        return [new KidozImplementation(container), new EngineAdsImplementation(container)];
+        return [new AdmobImplementation(container), new KidozImplementation(container), new EngineAdsImplementation(container)];
     }
 }

@@ -47,7 +47,7 @@ public class AdsStartUpTests
         Assert.Same(service, container.Resolve<IAdsDebugInfo>());
         Assert.False(service.IsBannerPaused);
         // The Google Play set: the networks in their fixed order (no house-ad view in this template).
-        Assert.Equal(["Kidoz", "EngineAds"], container.Resolve<IAdsDebugInfo>().Implementations.Select(i => i.ImplId));
+        Assert.Equal(["Admob", "Kidoz", "EngineAds"], container.Resolve<IAdsDebugInfo>().Implementations.Select(i => i.ImplId));
         bool? rewarded = null;
         service.ShowReward(r => rewarded = r);
         Assert.False(rewarded);

@@ -1,0 +1,47 @@
+using Starlingrove.Platform.AdMob;
+
+namespace TamoSubmodules.Ads.Networks.Admob;
+
+public sealed class AdmobInterstitial : AdmobFullScreenScript<InterstitialAd>
+{
+    private Action? _onClose;
+
+    public AdmobInterstitial(AdsType adsType = AdsType.Interstitial)
+        : base(adsType)
+    {
+    }
+
+    protected override string Name => "Admob - Interstitial";
+
+    public void Show(Action? callOnClose)
+    {
+        if (!BeginShow())
+        {
+            return;
+        }
+
+        _onClose = callOnClose;
+        HeldAd!.Show();
+    }
+
+    protected override void RequestAd(AdMobSdk sdk, AdRequest request, Action<InterstitialAd?, LoadAdError?> onLoaded) =>
+        sdk.LoadInterstitial(Config.Admob_idInterstitial ?? string.Empty, request, onLoaded);
+
+    protected override void OnClosed()
+    {
+        ScriptLog("OnClosed");
+        _isShowing = false;
+        _onClose?.Invoke();
+        DestroyAd();
+        RequestNewAdAfter(Config.Admob_waitLoadAfterNormalSeconds);
+    }
+
+    protected override void OnFailedToOpen(string message)
+    {
+        ScriptLog("OnFailedToOpen: '" + message + "'");
+        _isShowing = false;
+        _onClose?.Invoke();
+        DestroyAd();
+        RequestNewAdAfter(Config.Admob_waitLoadAfterErrorSeconds);
+    }
+}
