@@ -14,7 +14,7 @@ internal readonly struct UiFrame(Vector2 origin, Vector2 axisX, Vector2 axisY, R
     public readonly Rect Rect = rect;
 
     /// <summary>A space with no extent, for elements outside any canvas.</summary>
-    public static UiFrame Detached => new(Vector2.Zero, Vector2.UnitX, Vector2.UnitY, default);
+    public static UiFrame Detached => new(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 1f), default);
 
     /// <summary>A screen-covering canvas of <paramref name="width"/> × <paramref name="height"/> pixels, pivot in the centre.</summary>
     public static UiFrame ForCanvas(int width, int height, float scaleFactor)
