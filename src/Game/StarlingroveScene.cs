@@ -90,6 +90,7 @@ public sealed class StarlingroveScene
         // The title stands where the camera looks, and gives way to the interface on a tap.
         var title = new SceneObject("TitleScreen", content) { LocalPosition = cameraObject.LocalPosition }.AddComponent<TitleScreen>();
         var screen = DressUpScreen.Build(content, dressUp, wardrobe, scene.Services.Assets);
+        ScreenshotsSetup.AddTo(cameraObject, dressUp.popupScreenshot, scene.Services);
         screen.CanvasRoot.SetActive(false);
         var gate = new SceneObject("TitleGate", content).AddComponent<TitleGate>();
         gate.title = title;

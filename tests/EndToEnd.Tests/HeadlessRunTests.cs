@@ -14,6 +14,7 @@ public class HeadlessRunTests
         [
             "Info AppConfig - read AppConfig/com.plumtastic.starlingrove",
             "Info Container - created AppConfigProvider",
+            "Info Container - created ExternalCmdsService",
             "Info Container - created AdsService",
             "Info Container - created MainThreadDispatcher",
             "Info Container - created GlobalCoroutinePlayer",

@@ -14,9 +14,6 @@ public sealed partial class DressUpScreen
     public const string BtnResetName = "BtnReset";
     public const string BtnScreenshotName = "BtnScreenshot";
 
-    /// <summary>Shown by the photo button until saving pictures arrives.</summary>
-    public const string ScreenshotComingSoon = "Saving pictures\nis coming soon!";
-
     /// <summary>Height of the rows of round buttons along the top edge.</summary>
     public const float TopBarHeight = 176f;
 
@@ -30,7 +27,7 @@ public sealed partial class DressUpScreen
         var bar = TopBand(dressUp, "TopBar");
         var size = new Vector2(TopButtonSize, TopButtonSize);
         UiKit.PictureButton(bar, BtnResetName, Sprite(DressUpArt.Reset), UiKit.TopLeft, new Vector2(80f + (2f * TopButtonStep), TopButtonY), size, _screen, nameof(GameDressUp.OnBtnResetPressed));
-        UiKit.PictureButton(bar, BtnScreenshotName, Sprite(DressUpArt.Screenshot), UiKit.TopRight, new Vector2(-80f - (2f * TopButtonStep), TopButtonY), size, _screen, nameof(GameDressUp.ShowScreenshotStatusPopup), ScreenshotComingSoon);
+        ScreenshotButton.Configure(UiKit.Picture(bar, BtnScreenshotName, Sprite(DressUpArt.Screenshot), UiKit.TopRight, new Vector2(-80f - (2f * TopButtonStep), TopButtonY), size, takesPresses: true).SceneObject);
     }
 
     // Always on top of the screen, also over the doll selection.

@@ -2,6 +2,7 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.App;
+using TamoSubmodules.Bridge;
 
 namespace TamoSubmodules.Ads;
 
@@ -20,6 +21,8 @@ public sealed class AdsImplementationsSetBuilder
     {
         ArgumentNullException.ThrowIfNull(container);
         _container = container;
+        // Resolving it here is what makes the page bridge exist in every build; hosts without it need no page.
+        _ = container.TryResolve<IExternalCmdsService>(out _);
         _crossPromoAdsView = crossPromoAdsView;
         _implementations = [];
         if (_storeBuilder.Count == 0)

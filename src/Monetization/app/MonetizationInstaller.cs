@@ -1,6 +1,7 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Bridge;
 using TamoSubmodules.Consent;
 
 namespace TamoSubmodules.App;
@@ -19,6 +20,7 @@ public static class MonetizationInstaller
         container.Bind<ApplicationEventService>().FromNewComponentOnNewObject().Eager();
         container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
         container.Bind<IMainThreadExecutor, MainThreadDispatcher>().FromNewComponentOnNewObject().OnFirstResolve();
+        container.Bind<IExternalCmdsService, ExternalCmdsService>().FromNewComponentOnNewObject().OnFirstResolve();
         container.Bind<ISignalService, SignalService>().FromConstructor().Eager();
     }
 }

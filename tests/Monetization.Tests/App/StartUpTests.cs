@@ -42,7 +42,7 @@ public class StartUpTests
         container.Build();
 
         Assert.Equal(
-            ["BootStrapInstaller", "AppConfigProvider", "AdsService", "ConsentService", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "SignalService"],
+            ["BootStrapInstaller", "AppConfigProvider", "AdsService", "ConsentService", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "ExternalCmdsService", "SignalService"],
             container.Bindings.Select(b => b.Concrete.Name));
         Assert.Contains(typeof(IAppConfigProvider), container.Bindings[1].BoundAs);
         Assert.Equal([typeof(IMainThreadExecutor)], container.Bindings[6].BoundAs);
@@ -52,6 +52,7 @@ public class StartUpTests
             [
                 "AppConfig - read AppConfig/com.plumtastic.starlingrove",
                 "Container - created AppConfigProvider",
+                "Container - created ExternalCmdsService",
                 "Container - created AdsService",
                 "Container - created MainThreadDispatcher",
                 "Container - created GlobalCoroutinePlayer",

@@ -1,0 +1,20 @@
+using Starlingrove.Engine;
+using Starlingrove.Platform.AndroidBridge;
+using Starlingrove.Platform.Gallery;
+
+namespace Starlingrove.Game;
+
+/// <summary>Puts the gallery export, its status popup and the developer capture on one scene object.</summary>
+public static class ScreenshotsSetup
+{
+    public static void AddTo(SceneObject host, SceneObject? popupScreenshot, EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(services);
+        // The phone's language follows the device locale the game was started with.
+        AndroidSettings.DefaultLocale ??= services.Device.Locale;
+        host.AddComponent<ScreenshotManager>();
+        host.AddComponent<ScreenPopupLocalize>().popupScreenshot = popupScreenshot;
+        host.AddComponent<ScreenshotsMaker>();
+    }
+}

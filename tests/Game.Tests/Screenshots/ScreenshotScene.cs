@@ -1,0 +1,92 @@
+using System.Numerics;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Services;
+using Starlingrove.Engine.Ui;
+using Starlingrove.Platform.AndroidBridge;
+using Starlingrove.Platform.Gallery;
+using Starlingrove.Platform.Localization;
+
+namespace Starlingrove.Game.Tests.Screenshots;
+
+/// <summary>
+/// A phone screen with the gallery export, the status popup and a photo button. The stand-ins keep
+/// their settings in statics, so every test starts from their defaults in English.
+/// </summary>
+internal sealed class ScreenshotScene : IDisposable
+{
+    public const string Collection = "Screenshot statics";
+
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "shots-" + Guid.NewGuid().ToString("N"));
+
+    public ScreenshotScene(bool withManager = true)
+    {
+        AndroidSettings.Reset();
+        AndroidSettings.DefaultLocale = "en-US";
+        LocalizationManager.Reset();
+        ScreenshotManager.onExportSuccess.Clear();
+        ScreenshotManager.onExportFailure.Clear();
+        ScreenPopupLocalize.instance = null;
+        ScreenshotsMaker.instance = null;
+        Directory.CreateDirectory(DataDir);
+        GallerySettings.PicturesFolder = Path.Combine(_root, "Pictures");
+
+        App = new CapturingApplication(DataDir);
+        Scene = new Scene(new EngineServices
+        {
+            Application = App,
+            Audio = Audio,
+            Preferences = Preferences,
+            Screen = new FixedScreen(1080, 1920),
+        });
+        var canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f)).SceneObject;
+        Popup = canvas.CreateElement("PopupScreenshot", Vector2.Zero, new Vector2(600f, 400f)).SceneObject;
+        Message = Popup.CreateElement("Message", Vector2.Zero, new Vector2(600f, 200f)).SceneObject.AddText(string.Empty, 40f);
+        Popup.SetActive(false);
+
+        var host = Scene.CreateObject("Screenshots");
+        if (withManager)
+        {
+            Manager = host.AddComponent<ScreenshotManager>();
+        }
+
+        Localize = host.AddComponent<ScreenPopupLocalize>();
+        Localize.popupScreenshot = Popup;
+        Button = ScreenshotButton.Configure(canvas.CreateElement("BtnScreenshot", Vector2.Zero, new Vector2(124f, 124f)).SceneObject)
+            .GetComponent<Button>()!;
+        Scene.Frame(0.1f);
+    }
+
+    public string DataDir => Path.Combine(_root, "data");
+
+    public Scene Scene { get; }
+
+    public CapturingApplication App { get; }
+
+    public SilentAudio Audio { get; } = new();
+
+    public MemoryPreferences Preferences { get; } = new();
+
+    public ScreenshotManager? Manager { get; }
+
+    public ScreenPopupLocalize Localize { get; }
+
+    public Button Button { get; }
+
+    public SceneObject Popup { get; }
+
+    public Text Message { get; }
+
+    public string[] Pictures() =>
+        Directory.Exists(GallerySettings.PicturesFolder) ? Directory.GetFiles(GallerySettings.PicturesFolder) : [];
+
+    public void Dispose()
+    {
+        GallerySettings.PicturesFolder = GallerySettings.DefaultFolder();
+        AndroidSettings.Reset();
+        LocalizationManager.Reset();
+        if (Directory.Exists(_root))
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+    }
+}
