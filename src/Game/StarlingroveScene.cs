@@ -7,6 +7,7 @@ using Starlingrove.Game.Wardrobe;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.App;
+using TamoSubmodules.Cheats;
 
 namespace Starlingrove.Game;
 
@@ -68,7 +69,7 @@ public sealed class StarlingroveScene
         var adsTemplate = new SceneObject("AdsService");
         adsTemplate.AddComponent<AdsService>();
         HouseAdsTemplate.AddTo(adsTemplate, scene.Services.Assets);
-        installer.SetTemplates(adsTemplate, null);
+        installer.SetTemplates(adsTemplate, CheatServiceTemplate.Create());
 
         var content = new SceneObject("Game");
         content.SetActive(false);

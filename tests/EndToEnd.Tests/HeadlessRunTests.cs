@@ -19,6 +19,7 @@ public class HeadlessRunTests
             "Info Container - created MainThreadDispatcher",
             "Info Container - created GlobalCoroutinePlayer",
             "Info Container - created ConsentService",
+            "Info Container - created CheatService",
             "Info Container - created ApplicationEventService",
             "Info Container - created SignalService",
             "Info Container - initialize BootStrapInstaller",

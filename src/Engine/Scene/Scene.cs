@@ -142,24 +142,13 @@ public sealed partial class Scene
         return copy;
     }
 
+    /// <summary>Copies the component's own object with its children and returns the copied component.</summary>
     public T Instantiate<T>(T original, SceneObject? parent = null, Action<SceneObject>? prepare = null) where T : Component
     {
         ArgumentNullException.ThrowIfNull(original);
         var owner = original.SceneObject;
-        var path = new List<int>();
-        for (var o = owner; o.Parent != null && o != owner.Root; o = o.Parent)
-        {
-            path.Add(o.Parent.ChildList.IndexOf(o));
-        }
-
-        var root = Instantiate(owner.Root, parent, prepare);
-        var target = root;
-        for (var i = path.Count - 1; i >= 0; i--)
-        {
-            target = target.ChildList[path[i]];
-        }
-
-        return (T)target.ComponentList[owner.ComponentList.IndexOf(original)];
+        var copy = Instantiate(owner, parent, prepare);
+        return (T)copy.ComponentList[owner.ComponentList.IndexOf(original)];
     }
 
     private void Attach(SceneObject copy, SceneObject? parent)

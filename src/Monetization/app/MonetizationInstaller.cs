@@ -2,6 +2,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Bridge;
+using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
 
 namespace TamoSubmodules.App;
@@ -17,6 +18,12 @@ public static class MonetizationInstaller
             .FromComponentInNewTemplateInstance(adsService ?? throw new ContainerException("the installer has no ads service template (BootStrapInstaller.SetTemplates)"))
             .Eager();
         container.BindSelfAndInterfaces<ConsentService>().FromConstructor().Eager();
+        if (cheatService != null)
+        {
+            // Builds without the developer overlay pass no template.
+            container.Bind<CheatService>().FromComponentInNewTemplateInstance(cheatService).Eager();
+        }
+
         container.Bind<ApplicationEventService>().FromNewComponentOnNewObject().Eager();
         container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
         container.Bind<IMainThreadExecutor, MainThreadDispatcher>().FromNewComponentOnNewObject().OnFirstResolve();

@@ -64,6 +64,28 @@ public class TemplateTests
     }
 
     [Fact]
+    public void CopyingAComponentOnAChildCopiesOnlyThatChildsBranch()
+    {
+        // The tree's root holds a component that copies its own child when created; copying the
+        // root along with the child would recurse without end.
+        var root = _scene.CreateObject("Root");
+        root.AddComponent<Links>();
+        var branch = new SceneObject("Branch", root);
+        var data = branch.AddComponent<Data>();
+        data.Label = "branch";
+        new SceneObject("Leaf", branch);
+        var holder = _scene.CreateObject("Holder");
+
+        var copy = _scene.Instantiate(data, holder);
+
+        Assert.Equal("branch", copy.Label);
+        Assert.Same(holder, copy.SceneObject.Parent);
+        Assert.NotNull(copy.SceneObject.Find("Leaf"));
+        Assert.Null(holder.FindDeep("Root"));
+        Assert.Single(holder.ChildList);
+    }
+
+    [Fact]
     public void TreeShapeActiveFlagsAndTransformsAreCopied()
     {
         var template = new SceneObject("Root") { LocalPosition = new(1, 2, 0) };

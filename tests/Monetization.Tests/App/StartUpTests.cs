@@ -4,6 +4,7 @@ using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using TamoSubmodules.Ads;
 using TamoSubmodules.App;
+using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
 
 namespace Starlingrove.Monetization.Tests.App;
@@ -26,7 +27,7 @@ public class StartUpTests
         var adsTemplate = new SceneObject("AdsService");
         adsTemplate.AddComponent<AdsService>();
         TamoSubmodules.Ads.CrossPromo.HouseAdsTemplate.AddTo(adsTemplate, scene.Services.Assets);
-        installer.SetTemplates(adsTemplate, null);
+        installer.SetTemplates(adsTemplate, CheatServiceTemplate.Create());
         return installer;
     }
 
@@ -42,10 +43,10 @@ public class StartUpTests
         container.Build();
 
         Assert.Equal(
-            ["BootStrapInstaller", "AppConfigProvider", "AdsService", "ConsentService", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "ExternalCmdsService", "SignalService"],
+            ["BootStrapInstaller", "AppConfigProvider", "AdsService", "ConsentService", "CheatService", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "ExternalCmdsService", "SignalService"],
             container.Bindings.Select(b => b.Concrete.Name));
         Assert.Contains(typeof(IAppConfigProvider), container.Bindings[1].BoundAs);
-        Assert.Equal([typeof(IMainThreadExecutor)], container.Bindings[6].BoundAs);
+        Assert.Equal([typeof(IMainThreadExecutor)], container.Bindings[7].BoundAs);
         Assert.Contains(typeof(IConsentServiceDebug), container.Bindings[3].BoundAs);
         Assert.Contains(typeof(IInitializeStep), container.Bindings[3].BoundAs);
         Assert.Equal(
@@ -57,6 +58,7 @@ public class StartUpTests
                 "Container - created MainThreadDispatcher",
                 "Container - created GlobalCoroutinePlayer",
                 "Container - created ConsentService",
+                "Container - created CheatService",
                 "Container - created ApplicationEventService",
                 "Container - created SignalService",
                 "Container - initialize BootStrapInstaller",
