@@ -86,6 +86,7 @@ public sealed class StarlingroveScene
 
         new SceneObject("EventSystem", content).AddComponent<EventSystem>();
         FrameViewsBetweenPanels(wardrobe);
+        FullScreenBackgrounds.Apply(wardrobe, FullScreenBackgrounds.WidestView(wardrobe, CameraSize));
         wardrobe.Root.SetParent(content);
 
         // The title stands where the camera looks, and gives way to the interface on a tap.

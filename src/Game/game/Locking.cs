@@ -108,7 +108,9 @@ public sealed class Locking : Component
         DisableLock();
         var prefs = ActiveScene.Services.Preferences;
         number_doll = prefs.GetInt(NUMBER_DOLL_KEY);
-        prefs.SetInt(UnlockKey(target.Name, index_group, number_doll), 1);
+        var key = UnlockKey(target.Name, index_group, number_doll);
+        prefs.SetInt(key, 1);
+        Log.Info("Locking: unlocked " + key);
         _pending = FFF(target, target.Name);
         e = StartRoutine(_pending);
         dialogUnlock?.SetActive(false);

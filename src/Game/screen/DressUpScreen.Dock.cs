@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
-using TamoSubmodules.Ads.Layout;
 
 namespace Starlingrove.Game;
 
@@ -27,9 +26,7 @@ public sealed partial class DressUpScreen
 
     private void BuildDock(SceneObject dressUp)
     {
-        // Both rows move together above the unsafe bottom edge.
         var dock = BottomBand(dressUp, "Dock", 0f, ItemStripHeight + GroupRowHeight);
-        dock.AddComponent<UiSaveAreaAnchor>().Align = Align.Bottom;
         var strip = BottomBand(dock, "ItemStrip", 0f, ItemStripHeight);
         strip.AddImage(Sprite(DressUpArt.Strip));
         var itemsContent = ScrollView(strip, GameDressUp.ScrollRectItemsName, GameDressUp.PanelItemsName, 100f, 100f, 30f);

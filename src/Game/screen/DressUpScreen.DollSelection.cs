@@ -1,7 +1,9 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
+using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
+using TamoSubmodules.Layout;
 
 namespace Starlingrove.Game;
 
@@ -11,6 +13,11 @@ public sealed partial class DressUpScreen
     public const string DollSelectionHeading = "Pick your friends!";
     public const string DollSelectionHint = "Tap a card to start dressing up";
 
+    public const string LogoName = "Logo";
+
+    private const float CardPulse = 1.03f;
+    private const float CardPulsesPerSecond = 0.6f;
+
     private static readonly Vector2 CardSize = new(460f, 820f);
 
     /// <summary>A full-screen choice of dolls: one card per doll, each starting the game with it.</summary>
@@ -18,12 +25,22 @@ public sealed partial class DressUpScreen
     {
         var panel = canvas.CreateStretched(PanelDollSelectionName).SceneObject;
 
-        // The backdrop takes every press, so nothing of the dressing screen below reacts. The
-        // composition over it keeps its proportions on any window.
-        panel.AddImage(Sprite(DressUpArt.TitleBackground));
-        var content = panel.CreateElement("Cards", Vector2.Zero, ReferenceResolution).SceneObject;
+        // The panel takes every press, so nothing of the dressing screen below reacts. The picture
+        // behind covers any window without stretching; the composition over it stays whole inside
+        // the safe area and below the banner.
+        panel.AddImage(null, Color.Clear);
+        var backdrop = UiKit.Picture(panel, "Backdrop", Sprite(DressUpArt.TitleBackground), UiKit.Centre, Vector2.Zero, ReferenceResolution).SceneObject;
+        var cover = backdrop.AddComponent<ScaleToFit>();
+        cover.designSize = ReferenceResolution;
+        cover.cover = true;
+        var area = SafeLayer(panel, "CardsArea").CreateStretched("BelowBanner").SceneObject;
+        area.AddComponent<BannerGap>().lowerTopEdge = true;
+        var content = area.CreateElement("Cards", Vector2.Zero, ReferenceResolution).SceneObject;
         content.AddComponent<ScaleToFit>().designSize = ReferenceResolution;
-        UiKit.Picture(content, "Logo", Sprite(DressUpArt.Logo), UiKit.Top, new Vector2(0f, -385f), new Vector2(700f, 280f));
+
+        // Tapped six times on a test device, the logo switches the developer overlay.
+        UiKit.Picture(content, LogoName, Sprite(DressUpArt.Logo), UiKit.Top, new Vector2(0f, -385f), new Vector2(700f, 280f), takesPresses: true)
+            .SceneObject.AddComponent<CheatBtnForTrustedDevice>();
         UiKit.Label(content, "Heading", DollSelectionHeading, new Vector2(0f, 385f), new Vector2(900f, 90f), 64f);
 
         var dolls = _wardrobe.Dolls;
@@ -34,6 +51,7 @@ public sealed partial class DressUpScreen
             var x = (i - ((dolls.Length - 1) * 0.5f)) * spacing;
             var card = UiKit.PictureButton(content, BtnDollPrefix + i, Sprite(DressUpArt.DollCard), UiKit.Centre, new Vector2(x, -90f), CardSize * scale, _screen, nameof(GameDressUp.StartGameWithDoll), dolls[i].Template);
             UiKit.Picture(card.SceneObject, "Preview", dolls[i].Preview, UiKit.Centre, new Vector2(0f, -18f * scale), new Vector2(400f, 733f) * scale);
+            Pulse(card.SceneObject, CardPulse, CardPulsesPerSecond);
         }
 
         UiKit.Label(content, "Hint", DollSelectionHint, new Vector2(0f, -640f), new Vector2(900f, 80f), 50f);
@@ -50,5 +68,14 @@ public sealed partial class DressUpScreen
         button.AddButton();
         UiKit.Label(button, "Label", "Privacy choices", Vector2.Zero, new Vector2(380f, 90f), 40f);
         ConsentRevokeButton.Configure(button);
+    }
+
+    /// <summary>A gentle breathing between the element's own size and <paramref name="peak"/> times it.</summary>
+    private static void Pulse(SceneObject o, float peak, float pulsesPerSecond)
+    {
+        var pulse = o.AddComponent<PulseBySin>();
+        pulse.start = Vector3.One;
+        pulse.target = new Vector3(peak, peak, 1f);
+        pulse.time = pulsesPerSecond;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
-using TamoSubmodules.Ads.Layout;
 
 namespace Starlingrove.Game;
 
@@ -20,6 +19,8 @@ public sealed partial class DressUpScreen
     private const float TopButtonSize = 124f;
     private const float TopButtonY = -88f;
     private const float TopButtonStep = 144f;
+    private const float MoreGamesPulse = 1.06f;
+    private const float MoreGamesPulsesPerSecond = 0.8f;
 
     // While dressing: reset and photo, on the right, beside the rating and more-games buttons.
     private void BuildTopBar(SceneObject dressUp)
@@ -38,11 +39,12 @@ public sealed partial class DressUpScreen
         UiKit.PictureButton(bar, BtnQuitName, Sprite(DressUpArt.Quit), UiKit.TopLeft, new Vector2(80f, TopButtonY), size, _screen, nameof(Game.OnClosePressed));
         var privacy = UiKit.Picture(bar, BtnPrivacyName, Sprite(DressUpArt.Privacy), UiKit.TopLeft, new Vector2(80f + TopButtonStep, TopButtonY), size, takesPresses: true).SceneObject;
         PrivacyButton.Configure(privacy);
-        UiKit.PictureButton(bar, BtnMoreGamesName, Sprite(DressUpArt.MoreGames), UiKit.TopRight, new Vector2(-80f, TopButtonY), size, _screen, nameof(GameDressUp.OnBtnMoreGamesPressed));
+        var moreGames = UiKit.PictureButton(bar, BtnMoreGamesName, Sprite(DressUpArt.MoreGames), UiKit.TopRight, new Vector2(-80f, TopButtonY), size, _screen, nameof(GameDressUp.OnBtnMoreGamesPressed));
+        Pulse(moreGames.SceneObject, MoreGamesPulse, MoreGamesPulsesPerSecond);
         UiKit.PictureButton(bar, BtnRateName, Sprite(DressUpArt.Rate), UiKit.TopRight, new Vector2(-80f - TopButtonStep, TopButtonY), size, _screen, nameof(GameDressUp.OnBtnGiveRatingPressed));
     }
 
-    /// <summary>A band along the top edge that keeps below the banner and the unsafe top edge.</summary>
+    /// <summary>A band along the top of the safe area that keeps below the banner.</summary>
     private static SceneObject TopBand(SceneObject parent, string name)
     {
         var rt = parent.CreateStretched(name);
@@ -50,7 +52,7 @@ public sealed partial class DressUpScreen
         rt.Pivot = new Vector2(0.5f, 1f);
         rt.SizeDelta = new Vector2(0f, TopBarHeight);
         rt.AnchoredPosition = Vector2.Zero;
-        rt.SceneObject.AddComponent<UiSaveAreaAnchor>().Align = Align.Top;
+        rt.SceneObject.AddComponent<BannerGap>();
         return rt.SceneObject;
     }
 }

@@ -3,6 +3,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Wardrobe;
+using TamoSubmodules.Layout;
 
 namespace Starlingrove.Game;
 
@@ -16,6 +17,7 @@ public sealed partial class DressUpScreen
     public const string CanvasName = "Canvas";
     public const string PanelDressUpName = "PanelDressUp";
     public const string PanelDollSelectionName = "PanelDollSelection";
+    public const string CornerButtonsName = "CornerButtons";
 
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
@@ -73,14 +75,28 @@ public sealed partial class DressUpScreen
         // is moved to the end afterwards, so that it draws over everything.
         Unlock = UnlockDialog.Build(CanvasRoot, _assets);
 
-        var dressUp = CanvasRoot.CreateStretched(PanelDressUpName).SceneObject;
+        var dressUp = SafeLayer(CanvasRoot, PanelDressUpName);
         BuildTopBar(dressUp);
         BuildDock(dressUp);
         _screen.panelDollSelection = BuildDollSelection(CanvasRoot);
-        BuildCornerButtons(CanvasRoot);
+        BuildCornerButtons(SafeLayer(CanvasRoot, CornerButtonsName));
         _screen.popupUnequipQ = BuildUnequipQuestion(CanvasRoot);
         _screen.popupScreenshot = BuildScreenshotPopup(CanvasRoot);
         Unlock.Panel.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// A full-screen layer whose returned child is kept inside the screen's safe area. The layer is a
+    /// canvas of its own only because the safe-area helper wants one; nested, it draws as part of
+    /// the screen's canvas, in its place among the other panels.
+    /// </summary>
+    private static SceneObject SafeLayer(SceneObject canvas, string name)
+    {
+        var layer = canvas.CreateStretched(name).SceneObject;
+        layer.AddComponent<Canvas>();
+        var inside = layer.CreateStretched(SafeArea.ChildName).SceneObject;
+        layer.AddComponent<SafeArea>();
+        return inside;
     }
 
     private Sprite? Sprite(string path) => _assets.LoadSprite(path);

@@ -6,12 +6,16 @@ namespace Starlingrove.Game;
 
 /// <summary>
 /// Scales an element laid out for a fixed size so that it fits its parent whatever the window's
-/// shape, keeping its proportions: a composed screen stays whole on wide and on tall windows.
+/// shape, keeping its proportions: a composed screen stays whole on wide and on tall windows, or a
+/// picture covers it.
 /// </summary>
 public sealed class ScaleToFit : Component
 {
     /// <summary>The size the element was laid out for, canvas units.</summary>
     public Vector2 designSize = new(1080f, 1920f);
+
+    /// <summary>Fill the parent instead, cut at the longer side: for pictures behind a screen.</summary>
+    public bool cover;
 
     protected override void Awake() => Fit();
 
@@ -26,7 +30,9 @@ public sealed class ScaleToFit : Component
         }
 
         var size = parent.Rect.Size;
-        var s = MathF.Min(size.X / designSize.X, size.Y / designSize.Y);
+        var s = cover
+            ? MathF.Max(size.X / designSize.X, size.Y / designSize.Y)
+            : MathF.Min(size.X / designSize.X, size.Y / designSize.Y);
         if (s > 0f && float.IsFinite(s) && SceneObject.LocalScale.X != s)
         {
             SceneObject.LocalScale = new Vector3(s, s, 1f);

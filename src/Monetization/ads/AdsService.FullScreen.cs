@@ -8,6 +8,7 @@ namespace TamoSubmodules.Ads;
 public sealed partial class AdsService
 {
     private const float EmergencyCloseDelaySeconds = 10f;
+    private const float EmergencyCloseGraceSeconds = 0.5f;
 
     // Counts full-screen starts; a close that arrives after a newer start must not end that newer one.
     private int _fullscreenGeneration;
@@ -20,14 +21,17 @@ public sealed partial class AdsService
 
     public void ShowInterstitial(Action? closeCallback)
     {
+        var decision = BeginDecision(AdsType.Interstitial);
         if (IsPaused(AdsType.Interstitial))
         {
+            decision.Refuse(PauseReason(AdsType.Interstitial));
             closeCallback?.Invoke();
             return;
         }
 
         if (_interstitialTimer > 0f)
         {
+            decision.Refuse(AdsServiceSkipReason.CoolDown, _interstitialTimer);
             Log.Info(string.Format(
                 CultureInfo.InvariantCulture,
                 "Trying to show Interstitial Ads, but he in a rest. Cooldown ({0}).",
@@ -36,7 +40,7 @@ public sealed partial class AdsService
             return;
         }
 
-        var impl = FirstReady(AdsType.Interstitial);
+        var impl = PickFor(AdsType.Interstitial, decision);
         if (impl == null)
         {
             closeCallback?.Invoke();
@@ -49,9 +53,14 @@ public sealed partial class AdsService
 
     private void ShowRewarded(AdsType adsType, Action<bool>? closeCallback)
     {
-        if (!IsPaused(adsType))
+        var decision = BeginDecision(adsType);
+        if (IsPaused(adsType))
         {
-            var impl = FirstReady(adsType);
+            decision.Refuse(PauseReason(adsType));
+        }
+        else
+        {
+            var impl = PickFor(adsType, decision);
             if (impl != null)
             {
                 ShowRewardedOn(impl, adsType, closeCallback);
@@ -65,9 +74,12 @@ public sealed partial class AdsService
     // Kept apart so the paths that show nothing allocate no closure.
     private void ShowRewardedOn(IAdsImplementation impl, AdsType adsType, Action<bool>? closeCallback)
     {
+        var otherUp = _isAnyFullscreenAdsShowing;
         var generation = FullScreenStart();
+        _monitor?.OnShowStarted(generation, adsType, impl, otherUp);
         Action<bool> onClose = earned =>
         {
+            _monitor?.OnShowClosed(generation);
             FullScreenEndIfCurrent(generation);
             closeCallback?.Invoke(earned);
         };
@@ -83,9 +95,12 @@ public sealed partial class AdsService
 
     private void ShowInterstitialOn(IAdsImplementation impl, Action? closeCallback)
     {
+        var otherUp = _isAnyFullscreenAdsShowing;
         var generation = FullScreenStart();
+        _monitor?.OnShowStarted(generation, AdsType.Interstitial, impl, otherUp);
         impl.ShowInterstitial(() =>
         {
+            _monitor?.OnShowClosed(generation);
             // The cool-down counts from the close.
             _interstitialTimer = _mobileStoreConfig.InterstitialColdownSeconds;
             FullScreenEndIfCurrent(generation);
@@ -140,23 +155,36 @@ public sealed partial class AdsService
         {
             if (Input.GetMouseButtonDown(0))
             {
-                Log.Info("Clicked in emergency cor");
-                FullScreenEnd();
-                yield break;
+                break;
             }
 
             yield return null;
         }
+
+        // The press may be the one on the ad's own close button; its close then ends the state
+        // (and stops this routine) within moments, and ending it here as well would end it twice.
+        while (Input.GetMouseButton(0))
+        {
+            yield return null;
+        }
+
+        yield return Wait.ForRealSeconds(EmergencyCloseGraceSeconds);
+        Log.Info("Clicked in emergency cor");
+        FullScreenEnd();
     }
 
     private void OnAppOpenBeforeShow()
     {
+        var otherUp = _isAnyFullscreenAdsShowing;
         Pause(AdsType.Banner, _appOpenShowingNow);
-        FullScreenStart();
+        _appOpenShowId = FullScreenStart();
+        BeginDecision(AdsType.AppOpen).Ask(null);
+        _monitor?.OnShowStarted(_appOpenShowId, AdsType.AppOpen, null, otherUp);
     }
 
     private void OnAppOpenAfterClose()
     {
+        _monitor?.OnShowClosed(_appOpenShowId);
         Resume(AdsType.Banner, _appOpenShowingNow);
         FullScreenEnd();
     }

@@ -151,7 +151,7 @@ public sealed partial class AdsService
             return;
         }
 
-        var impl = FirstReady(AdsType.Banner);
+        var impl = PickFor(AdsType.Banner, BeginDecision(AdsType.Banner));
         if (impl == null)
         {
             return;

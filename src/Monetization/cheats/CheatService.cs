@@ -11,7 +11,7 @@ public sealed class CheatService : Component
 {
     public const string CHEAT_SERVICE_PREFS_KEY = "TamoCheatsEnabled";
     public const string CHEAT_PANELS_DIR = "CheatPanels";
-    private const float ButtonGap = 12f;
+    private const float ButtonGap = 28f;
 
     public const string DeviceNotRecognized = "Tamo(BootStrapper): Device not recognized";
 
@@ -138,7 +138,15 @@ public sealed class CheatService : Component
         {
             var parent = _cheatPanelsParent ?? SceneObject;
             _openedCheatPanel = _container != null ? _container.Instantiate(template, parent) : ActiveScene.Instantiate(template, parent);
-            _openedCheatPanel.SetActive(true);
+            var panel = _openedCheatPanel.GetComponent<BaseCheatPanel>();
+            if (panel != null)
+            {
+                panel.Open();
+            }
+            else
+            {
+                _openedCheatPanel.SetActive(true);
+            }
         }
 
         CloseToolBar();
@@ -186,6 +194,8 @@ public sealed class CheatService : Component
             foreach (var id in LoadToolIds(ActiveScene.Services.Resources))
             {
                 var button = ActiveScene.Instantiate(reference, parent);
+                // Named by id so scripts can click a tool.
+                button.SceneObject.Name = reference.SceneObject.Name + "_" + id;
                 var rt = button.GetComponent<RectTransform>();
                 if (place != null && rt != null)
                 {

@@ -187,6 +187,12 @@ public sealed class AdMobSdk
 
     private void FinishInit()
     {
+        if (Control.Faults.InitNever)
+        {
+            // Stays initialising for good, like an SDK whose start-up hangs.
+            return;
+        }
+
         var fails = Control.Faults.InitFails;
         var latency = (int)(Control.Behaviour.InitDelaySeconds * 1000);
         var adapters = new Dictionary<string, AdapterStatus>

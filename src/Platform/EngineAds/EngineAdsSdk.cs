@@ -151,6 +151,12 @@ public sealed partial class EngineAdsSdk
 
     private void FinishInit(bool validGameId)
     {
+        if (Control.Faults.InitNever)
+        {
+            // Stays initialising for good, like an SDK whose start-up hangs.
+            return;
+        }
+
         var fails = Control.Faults.InitFails;
         IEngineAdsInitializationListener[] listeners;
         lock (_gate)

@@ -81,6 +81,12 @@ public sealed partial class KidozSdk
 
     private void FinishInit(bool credentials)
     {
+        if (Control.Faults.InitNever)
+        {
+            // Stays initialising for good, like an SDK whose start-up hangs.
+            return;
+        }
+
         var fails = Control.Faults.InitFails;
         lock (_gate)
         {

@@ -18,6 +18,9 @@ public sealed record NetworkFaults
     /// <summary>Initialisation reports a failure and the SDK never becomes ready.</summary>
     public bool InitFails { get; init; }
 
+    /// <summary>Initialisation never ends: no callback, and the SDK never becomes ready.</summary>
+    public bool InitNever { get; init; }
+
     /// <summary>The initialisation callback comes on the other kind of thread than usual.</summary>
     public bool InitWrongThread { get; init; }
 

@@ -161,6 +161,8 @@ public class AdsServiceShowingTests
 
         fx.Frames(10, 0.1f);
         fx.Press();
+        Assert.True(fx.Service.IsAnyFullscreenAdsShowing());
+        fx.Frames(8, 0.1f);
         Assert.False(fx.Service.IsAnyFullscreenAdsShowing());
         Assert.False(fx.Audio.Paused);
         Assert.Equal(["Clicked in emergency cor", "Audio resumed"], log.Messages);
@@ -170,6 +172,28 @@ public class AdsServiceShowingTests
         _admob.Close();
         Assert.Equal(1, closes);
         Assert.Equal(FullScreenEndAgain, log.Errors);
+    }
+
+    [Fact]
+    public void APressOnTheAdsOwnCloseButtonAfterTenSecondsEndsTheAdOnce()
+    {
+        using var fx = NewFixture();
+        fx.StartWith("admob");
+        _admob.ReadyFor(AdsType.Reward);
+        var results = new List<bool>();
+        fx.Service.ShowReward(results.Add);
+        using var log = Log.Capture();
+
+        fx.Frames(110, 0.1f);
+        fx.Press();
+        fx.Frames(2, 0.1f);
+        _admob.Close(earned: true);
+        fx.Frames(10, 0.1f);
+
+        Assert.Equal([true], results);
+        Assert.Equal(["Audio resumed"], log.Messages);
+        Assert.Empty(log.Errors);
+        Assert.False(fx.Audio.Paused);
     }
 
     [Fact]
@@ -183,6 +207,7 @@ public class AdsServiceShowingTests
         fx.Service.ShowReward(r => results.Add("admob " + r));
         fx.Frames(110, 0.1f);
         fx.Press();
+        fx.Frames(8, 0.1f);
         _admob.Ready.Clear();
         fx.Service.ShowReward(r => results.Add("house " + r));
         Assert.Equal(1, house.ShowCount);

@@ -57,6 +57,14 @@ internal static class PriorityCache
     /// <summary>Replaces the cached copy in one step, so a crash mid-write leaves the old copy whole.</summary>
     public static void Save(string path, string text)
     {
+        // Load refuses a copy this large, so writing it would only replace the last good one with junk.
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(text);
+        if (bytes > MaxBytes)
+        {
+            PriorityLog.Error($"Can't save downloaded file to '{path}': {bytes} bytes is too large; the earlier copy is kept");
+            return;
+        }
+
         var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {

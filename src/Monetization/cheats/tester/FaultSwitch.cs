@@ -1,0 +1,47 @@
+using Starlingrove.Engine;
+using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Ui;
+using Starlingrove.Platform.Simulation;
+
+namespace TamoSubmodules.Cheats;
+
+/// <summary>A toggle button for one stand-in fault of one network; its colour shows the network's current faults.</summary>
+public sealed class FaultSwitch : Component
+{
+    public static readonly Color OnColor = new(0.25f, 0.75f, 0.35f);
+    public static readonly Color SomeColor = new(0.95f, 0.7f, 0.2f);
+    public static readonly Color OffColor = new(0.55f, 0.55f, 0.6f);
+
+    public AdNetwork Network;
+
+    public TesterFault Fault;
+
+    public Image? Background;
+
+    public FaultSwitchState State => TesterFaults.StateOf(SdkSimulation.Current.Network(Network), Fault);
+
+    /// <summary>Bound to the button.</summary>
+    public void Toggle()
+    {
+        var control = SdkSimulation.Current.Network(Network);
+        TesterFaults.Toggle(control, Fault);
+        Log.Info($"ads tester: {Network} {Fault} {(TesterFaults.StateOf(control, Fault) == FaultSwitchState.On ? "on" : "off")}");
+        Refresh();
+    }
+
+    protected override void Update() => Refresh();
+
+    // Faults may also change from a profile or another panel, so the colour follows the control, not the clicks.
+    private void Refresh()
+    {
+        if (Background != null)
+        {
+            Background.Color = State switch
+            {
+                FaultSwitchState.On => OnColor,
+                FaultSwitchState.Some => SomeColor,
+                _ => OffColor,
+            };
+        }
+    }
+}

@@ -1,0 +1,82 @@
+namespace Starlingrove.FaultTolerance.Tests;
+
+/// <summary>
+/// Broken content costs clear error lines naming the record and the file, and the game plays on: a
+/// missing item sprite, an unknown slot name, and a promoted-app record that is not JSON.
+/// </summary>
+public class ContentFaultTests
+{
+    private const string BrokenApp = "com.plumtastic.fairytrains";
+
+    [Fact]
+    public void BrokenContentIsNamedInTheLogAndTheGamePlaysOn()
+    {
+        using var tmp = new TempDir();
+        var app = CopyApp(tmp["app"]);
+        var content = Path.Combine(app, "content");
+        File.Delete(Path.Combine(content, "Art", "Wardrobe", "Shoes", "slippers.png"));
+        Edit(Path.Combine(content, "Wardrobe", "girls.json"), "\"slots\": [\"Girl_1_Hat\"]", "\"slots\": [\"Girl_1_Halo\"]");
+        File.WriteAllText(Path.Combine(content, "AppConfig", "BackFill", BrokenApp + ".json"), "{ \"AppId\": ");
+
+        // Only the broken record is promoted, so every house ad runs into it.
+        Edit(
+            Path.Combine(content, "AppConfig", "com.plumtastic.starlingrove.json"),
+            "[\"com.plumtastic.petbakery\", \"com.plumtastic.oceanpainter\", \"com.plumtastic.fairytrains\"]",
+            $"[\"{BrokenApp}\"]");
+
+        // Offline only house ads serve: the rewarded one cannot show, and the lock can be tried again.
+        File.WriteAllLines(tmp["play.txt"],
+        [
+            "wait 2.3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 3", "swipe 450 895 150 895 0.3", "wait 1.5",
+            "click Lock6", "wait 0.5", "click BtnYes", "wait 21.5", "tap 270 480", "wait 3", "click Lock6", "wait 0.5", "click BtnYes", "wait 3", "quit",
+        ]);
+
+        using var game = ChildProcess.Start(Path.Combine(app, "Starlingrove.dll"), ["--headless", "--fast", "--offline", "--script", tmp["play.txt"], "--data-dir", tmp["data"]]);
+        var code = game.WaitForExit();
+        var lines = game.Lines;
+
+        Assert.True(code == 0, string.Join('\n', lines));
+        var errors = Array.FindAll(lines, l => l.StartsWith("Error ", StringComparison.Ordinal));
+        Assert.Contains("Error wardrobe: item \"g1_hats_headband\" in content/Wardrobe/girls.json is left out: it names the unknown slot \"Girl_1_Halo\"", errors);
+        Assert.Equal(2, Array.FindAll(errors, e => e.StartsWith("Error wardrobe: item \"g", StringComparison.Ordinal) && e.EndsWith("_shoes_slippers\" in content/Wardrobe/girls.json is left out: sprite file content/Art/Wardrobe/Shoes/slippers.png is missing", StringComparison.Ordinal)).Length);
+        var promo = Array.FindAll(errors, e => e.StartsWith("Error CrossPromoAdsView - ", StringComparison.Ordinal));
+        Assert.NotEmpty(promo);
+        Assert.All(promo, e => Assert.Contains($"AppConfig/BackFill/{BrokenApp}: invalid JSON", e, StringComparison.Ordinal));
+        Assert.Equal(3 + promo.Length, errors.Length);
+        Assert.Equal("Info Audio resumed", Array.FindLast(lines, l => l is "Info Audio paused" or "Info Audio resumed"));
+        Assert.DoesNotContain(lines, l => l.StartsWith("Info Locking: unlocked ", StringComparison.Ordinal));
+    }
+
+    private static void Edit(string path, string find, string replace)
+    {
+        var text = File.ReadAllText(path);
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{path} no longer holds {find}");
+        File.WriteAllText(path, string.Concat(text.AsSpan(0, at), replace, text.AsSpan(at + find.Length)));
+    }
+
+    /// <summary>A private copy of the app folder, so its content can be broken.</summary>
+    private static string CopyApp(string into)
+    {
+        Copy(ChildProcess.AppDirectory, into);
+        return into;
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (var dir in Directory.GetDirectories(from))
+        {
+            // Test results of earlier runs are no part of the app.
+            if (Path.GetFileName(dir) != "TestResults")
+            {
+                Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
+            }
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Starlingrove.FaultTolerance.Tests;
+
+/// <summary>
+/// An ads configuration server on 127.0.0.1 that misbehaves on purpose: it answers with any status and
+/// raw body bytes, resets the connection after reading the request, or holds its answer until released.
+/// </summary>
+internal sealed class FaultyConfigServer : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource _stop = new();
+    private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly int _status;
+    private readonly byte[] _body;
+    private readonly bool _reset;
+    private readonly int _cutAfter;
+
+    private FaultyConfigServer(int status, byte[] body, bool reset, bool hold, int cutAfter = -1)
+    {
+        _status = status;
+        _body = body;
+        _reset = reset;
+        _cutAfter = cutAfter;
+        if (!hold)
+        {
+            _released.SetResult();
+        }
+
+        _listener.Start();
+        BaseAddress = "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _ = AcceptLoopAsync();
+    }
+
+    public string BaseAddress { get; }
+
+    /// <summary>Request targets (path and query) in arrival order.</summary>
+    public ConcurrentQueue<string> Requests { get; } = new();
+
+    public static FaultyConfigServer Answering(int status, byte[] body, bool hold = false) => new(status, body, reset: false, hold);
+
+    public static FaultyConfigServer Resetting() => new(0, [], reset: true, hold: false);
+
+    /// <summary>Announces the whole body, sends only its first bytes, then resets the connection.</summary>
+    public static FaultyConfigServer CuttingOff(byte[] body, int after) => new(200, body, reset: true, hold: false, after);
+
+    public void Release() => _released.TrySetResult();
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+    }
+
+    private async Task AcceptLoopAsync()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await _listener.AcceptTcpClientAsync(_stop.Token);
+            }
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            _ = ServeAsync(client);
+        }
+    }
+
+    private async Task ServeAsync(TcpClient client)
+    {
+        using (client)
+        {
+            try
+            {
+                var stream = client.GetStream();
+                Requests.Enqueue(await ReadRequestTargetAsync(stream));
+                if (_cutAfter >= 0)
+                {
+                    await WriteAnswerAsync(stream, _body.AsMemory(0, _cutAfter));
+                }
+
+                if (_reset)
+                {
+                    // Linger 0 turns the close into a TCP reset.
+                    client.LingerState = new LingerOption(true, 0);
+                    client.Client.Close();
+                    return;
+                }
+
+                await _released.Task.WaitAsync(_stop.Token);
+                await WriteAnswerAsync(stream, _body);
+            }
+            catch (Exception e) when (e is OperationCanceledException or IOException or SocketException or ObjectDisposedException)
+            {
+                // The test is over or the client left; nothing to answer.
+            }
+        }
+    }
+
+    private async Task WriteAnswerAsync(NetworkStream stream, ReadOnlyMemory<byte> body)
+    {
+        var header = $"HTTP/1.1 {_status} Test\r\nContent-Type: application/json\r\nContent-Length: {_body.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(header), _stop.Token);
+        await stream.WriteAsync(body, _stop.Token);
+        await stream.FlushAsync(_stop.Token);
+    }
+
+    private async Task<string> ReadRequestTargetAsync(NetworkStream stream)
+    {
+        var buffer = new byte[8192];
+        var length = 0;
+        while (length < buffer.Length)
+        {
+            var read = await stream.ReadAsync(buffer.AsMemory(length), _stop.Token);
+            if (read == 0)
+            {
+                break;
+            }
+
+            length += read;
+            if (Encoding.ASCII.GetString(buffer, 0, length).Contains("\r\n\r\n", StringComparison.Ordinal))
+            {
+                break;
+            }
+        }
+
+        var parts = Encoding.ASCII.GetString(buffer, 0, length).Split("\r\n", 2)[0].Split(' ');
+        return parts.Length > 1 ? parts[1] : string.Empty;
+    }
+}

@@ -1,0 +1,95 @@
+using Starlingrove.Engine.Services;
+using TamoSubmodules.Cheats;
+
+namespace Starlingrove.Game.Tests.Layout;
+
+/// <summary>How the screen's parts fit windows of other shapes and phones with notches.</summary>
+public class ScreenLayoutTests
+{
+    private const float Pixel = 0.5f;
+    private const float WorldEpsilon = 0.01f;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1200, 600)]
+    public void TheBackgroundSpansTheWholeWidthOfTheView(int width, int height)
+    {
+        var f = new ScreenLayoutFixture(width, height, SafeAreaInsets.None);
+
+        // Tops have no view of their own: the camera shows the default, widest view.
+        f.PickGroup(1);
+
+        var view = f.Camera.WorldView;
+        var background = f.Background();
+        Assert.Equal(view.XMin, background.XMin, WorldEpsilon);
+        Assert.Equal(view.XMax, background.XMax, WorldEpsilon);
+        if (width > height)
+        {
+            // Painted for a tall screen, it grows on a wide one until it covers the height too.
+            Assert.True(background.YMin <= view.YMin && background.YMax >= view.YMax, $"the background {background} leaves part of the view {view} bare");
+        }
+    }
+
+    public static TheoryData<int, int, SafeAreaInsets, float> Phones => new()
+    {
+        { 540, 960, new SafeAreaInsets(0, 60, 0, 40), 0f },
+        { 540, 960, new SafeAreaInsets(0, 60, 0, 40), 84f },
+        { 960, 540, new SafeAreaInsets(60, 20, 60, 30), 100f },
+        { 1080, 1920, SafeAreaInsets.None, 150f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Phones))]
+    public void PanelsHugTheSafeAreaAndTheTopOnesKeepBelowTheBanner(int width, int height, SafeAreaInsets insets, float banner)
+    {
+        var f = new ScreenLayoutFixture(width, height, insets);
+
+        // The banner comes after the screen is up, as a loaded ad does.
+        f.Ads.SetBanner(banner);
+        f.Scene.Frame(0.1f);
+
+        var safe = f.Screen.SafeArea;
+        foreach (var top in new[] { "TopBar", "CornerBar" })
+        {
+            var r = f.ScreenRect(top);
+            Assert.Equal(safe.YMax - banner, r.YMax, Pixel);
+            Assert.Equal(safe.XMin, r.XMin, Pixel);
+            Assert.Equal(safe.XMax, r.XMax, Pixel);
+        }
+
+        var dock = f.ScreenRect("Dock");
+        Assert.Equal(safe.YMin, dock.YMin, Pixel);
+        Assert.Equal(safe.XMin, dock.XMin, Pixel);
+        Assert.Equal(safe.XMax, dock.XMax, Pixel);
+    }
+
+    [Theory]
+    [MemberData(nameof(Phones))]
+    public void TheDollChoiceFitsInsideTheSafeAreaBelowTheBanner(int width, int height, SafeAreaInsets insets, float banner)
+    {
+        var f = new ScreenLayoutFixture(width, height, insets, pickDoll: false);
+        f.Ads.SetBanner(banner);
+        f.Scene.Frame(ScreenLayoutFixture.Step);
+
+        var safe = f.Screen.SafeArea;
+        var cards = f.ScreenRect("Cards");
+        Assert.True(
+            cards.XMin >= safe.XMin - Pixel && cards.XMax <= safe.XMax + Pixel && cards.YMin >= safe.YMin - Pixel && cards.YMax <= safe.YMax - banner + Pixel,
+            $"the doll choice {cards} leaves the safe area {safe} or reaches under a {banner}-pixel banner");
+    }
+
+    [Fact]
+    public void SixTapsOnTheLogoOfATestDeviceSwitchTheOverlayOn()
+    {
+        var f = new ScreenLayoutFixture(540, 960, SafeAreaInsets.None, TrustedDevicesData.DevicesIds[0], pickDoll: false);
+        for (var i = 0; i < 5; i++)
+        {
+            f.Tap(DressUpScreen.LogoName);
+        }
+
+        Assert.False(f.Cheats.IsEnabled, "five taps already switched the overlay");
+        f.Tap(DressUpScreen.LogoName);
+        Assert.True(f.Cheats.IsEnabled, "six taps on the logo did not reach the overlay");
+    }
+}

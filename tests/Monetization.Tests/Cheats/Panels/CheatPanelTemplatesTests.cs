@@ -1,0 +1,52 @@
+using Starlingrove.Engine.Services;
+using Starlingrove.Engine.Ui;
+using Starlingrove.Monetization.Tests.App;
+using Starlingrove.Platform.Simulation;
+using TamoSubmodules.Cheats;
+
+namespace Starlingrove.Monetization.Tests.Cheats.Panels;
+
+[Collection(MainThreadCollection.Name)]
+public class CheatPanelTemplatesTests
+{
+    [Fact]
+    public void EveryToolTheShippedListsNameOpensAsAnInjectedPanel()
+    {
+        CheatPanelTemplates.RegisterAll();
+        var ids = CheatService.LoadToolIds(new ContentResources(Path.Combine(AppContext.BaseDirectory, "content")));
+        Assert.NotEmpty(ids);
+        using var run = new PanelScene();
+
+        foreach (var id in ids)
+        {
+            var template = CheatToolTemplates.Load(id);
+            Assert.True(template != null, "no panel template for the tool " + id);
+            var panel = run.Open<BaseCheatPanel>(template);
+            Assert.True(panel.SceneObject.ActiveInHierarchy, id);
+        }
+    }
+
+    [Fact]
+    public void TheAdInspectorButtonOpensTheAdMobInspector()
+    {
+        var previous = SdkSimulation.Current;
+        var sim = new SdkSimulation(new SimulationProfile { Seed = 7 }, new ManualTimeProvider());
+        SdkSimulation.Current = sim;
+        try
+        {
+            using var run = new PanelScene();
+            sim.Attach(run.Scene);
+            var panel = run.Open<AdsCheatPanel>(AdsCheatPanelTemplate.Create());
+
+            panel.SceneObject.FindDeep("BtnAdInspector")!.GetComponent<Button>()!.Click();
+            run.Frames(2, 0.02f);
+
+            // The stand-in's inspector is up once its close button is.
+            Assert.NotNull(run.Scene.Find("SdkInspectorClose"));
+        }
+        finally
+        {
+            SdkSimulation.Current = previous;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Starlingrove.Engine;
+using Starlingrove.Engine.Injection;
+using Starlingrove.Engine.Services;
+using Starlingrove.Engine.Ui;
+using Starlingrove.Monetization.Tests.Ads;
+using Starlingrove.Monetization.Tests.App;
+using TamoSubmodules.Ads;
+using TamoSubmodules.App;
+using TamoSubmodules.Cheats;
+
+namespace Starlingrove.Monetization.Tests.Cheats.Panels;
+
+/// <summary>
+/// A 1080 × 1920 scene with a canvas and a container holding an ads service (whose adapters a test
+/// sets) and a consent service; panels are instantiated through it, as the overlay does.
+/// </summary>
+internal sealed class PanelScene : IDisposable
+{
+    public PanelScene(MemoryPreferences? preferences = null)
+    {
+        Preferences = preferences ?? new MemoryPreferences();
+        Scene = new Scene(new EngineServices
+        {
+            Resources = new MemoryResources(),
+            Preferences = Preferences,
+            Reachability = Reachability,
+            Audio = new SilentAudio(),
+            Device = new FakeDevice(CheatScene.Trusted, developmentBuild: false),
+            Screen = new FixedScreen(1080, 1920),
+        });
+        Canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f)).SceneObject;
+        Container = new Container(Scene);
+        Container.BindInstanceSelfAndInterfaces(FakeConfigProvider.ForGooglePlay(30, 60));
+        Container.BindInstanceSelfAndInterfaces(new FakeExecutor());
+        Container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
+        var ads = new SceneObject("AdsService");
+        ads.AddComponent<AdsService>();
+        Container.BindSelfAndInterfaces<AdsService>().FromComponentInNewTemplateInstance(ads).Eager();
+        Container.BindInstanceSelfAndInterfaces(Consent);
+        Container.Build();
+        Ads = Container.Resolve<AdsService>();
+    }
+
+    public Scene Scene { get; }
+
+    public Container Container { get; }
+
+    public SceneObject Canvas { get; }
+
+    public AdsService Ads { get; }
+
+    public PanelConsent Consent { get; } = new();
+
+    public MemoryPreferences Preferences { get; }
+
+    public FakeReachability Reachability { get; } = new() { Reachability = InternetReachability.ReachableViaLocalAreaNetwork };
+
+    /// <summary>Instantiates a panel template as the overlay does, opens it and runs its first frame.</summary>
+    public T Open<T>(SceneObject template) where T : BaseCheatPanel
+    {
+        var panel = Container.Instantiate(template, Canvas).GetComponent<T>()!;
+        panel.Open();
+        Scene.Frame(0.016f);
+        return panel;
+    }
+
+    public void Frames(int count, float seconds)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Scene.Frame(seconds);
+        }
+    }
+
+    public void Dispose() => Container.Dispose();
+}
