@@ -15,27 +15,22 @@ internal static unsafe class X11Display
             return false;
         }
 
-        try
+        // The library stays loaded: GLFW opens it next, and unloading Xlib after it has set up its
+        // per-process state leaves that state pointing into unmapped code.
+        if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open) ||
+            !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
         {
-            if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
-            {
-                return false;
-            }
-
-            // A null name means $DISPLAY, exactly what GLFW will use.
-            var display = ((delegate* unmanaged<byte*, nint>)open)(null);
-            if (display == 0)
-            {
-                return false;
-            }
-
-            _ = ((delegate* unmanaged<nint, int>)close)(display);
-            return true;
+            return false;
         }
-        finally
+
+        // A null name means $DISPLAY, exactly what GLFW will use.
+        var display = ((delegate* unmanaged<byte*, nint>)open)(null);
+        if (display == 0)
         {
-            NativeLibrary.Free(library);
+            return false;
         }
+
+        _ = ((delegate* unmanaged<nint, int>)close)(display);
+        return true;
     }
 }

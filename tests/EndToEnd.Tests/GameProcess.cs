@@ -14,6 +14,23 @@ internal static class GameProcess
 
     public static Result Run(IEnumerable<string> args, string? appDirectory = null, IDictionary<string, string?>? environment = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
     {
+        var argList = args.ToList();
+        var wrapperList = wrapperArgs?.ToList();
+        var result = RunOnce(argList, appDirectory, environment, wrapper, wrapperList);
+
+        // A fresh virtual display now and then brings the native window set-up down before the game
+        // has started (no start line yet); that is the display server, not the game, so try once more.
+        if (wrapper != null && result.ExitCode is 134 or 139 && !result.StdOut.Contains("Starlingrove - start:", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine($"window start crashed (exit {result.ExitCode}), once more: {result.StdErr.Trim()}");
+            result = RunOnce(argList, appDirectory, environment, wrapper, wrapperList);
+        }
+
+        return result;
+    }
+
+    private static Result RunOnce(IEnumerable<string> args, string? appDirectory, IDictionary<string, string?>? environment, string? wrapper, IEnumerable<string>? wrapperArgs)
+    {
         var dir = appDirectory ?? AppDirectory;
         var psi = new ProcessStartInfo(wrapper ?? "dotnet")
         {

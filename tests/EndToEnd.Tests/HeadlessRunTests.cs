@@ -93,6 +93,20 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void AnOverlayLeftOnByAnEarlierRunIsOffAgainOnAnUntrustedDevice()
+    {
+        using var tmp = new TempDir();
+        Directory.CreateDirectory(tmp["data"]);
+        File.WriteAllText(Path.Combine(tmp["data"], "prefs.json"), "{\"TamoCheatsEnabled\": 1}");
+
+        var result = GameProcess.Run(["--headless", "--fast", "--frames", "10", "--offline", "--data-dir", tmp["data"], "--dump-tree", tmp["tree.json"]]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.False(SceneTree.Read(tmp["tree.json"]).Has("CheatCanvas"));
+        Assert.Contains("\"TamoCheatsEnabled\": 0", File.ReadAllText(Path.Combine(tmp["data"], "prefs.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AScriptCommandThatCannotRunEndsWithExitThree()
     {
         using var tmp = new TempDir();

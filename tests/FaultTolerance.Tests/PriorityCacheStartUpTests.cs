@@ -1,3 +1,5 @@
+using Starlingrove.TestSupport;
+
 namespace Starlingrove.FaultTolerance.Tests;
 
 /// <summary>A broken cached priority file costs one error line; start-up goes on with the shipped copy.</summary>
@@ -15,10 +17,10 @@ public class PriorityCacheStartUpTests
     [MemberData(nameof(BrokenCaches))]
     public void ABrokenCacheFallsBackToTheShippedCopy(string what, byte[]? cache)
     {
-        using var server = FaultyConfigServer.Answering(500, []);
+        using var server = LoopbackHttpServer.Answering(500, []);
         using var run = new PriorityRun(cache, cacheIsDirectory: cache == null);
 
-        var lines = run.Run(server.BaseAddress);
+        var lines = run.Run(server.BaseUrl);
 
         var errors = Array.FindAll(lines, l => l.StartsWith("Error ", StringComparison.Ordinal) && !l.Contains("downloading is very long", StringComparison.Ordinal));
         Assert.Equal(2, errors.Length);

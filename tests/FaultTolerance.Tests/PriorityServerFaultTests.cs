@@ -1,4 +1,5 @@
 using System.Text;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.FaultTolerance.Tests;
 
@@ -10,16 +11,16 @@ public class PriorityServerFaultTests
 {
     private const string GoodBody = """{"ads_priority": ["engineads_standalone", "admob"]}""";
 
-    private static readonly Dictionary<string, (Func<FaultyConfigServer> Server, string? Error, string[] Applied, bool CacheKept)> Cases = new()
+    private static readonly Dictionary<string, (Func<LoopbackHttpServer> Server, string? Error, string[] Applied, bool CacheKept)> Cases = new()
     {
-        ["HTTP 500"] = (() => FaultyConfigServer.Answering(500, Encoding.UTF8.GetBytes(GoodBody)), "Error DOWNLOAD ERROR: request.result=ProtocolError", ["kidoz_standalone"], true),
-        ["connection reset"] = (FaultyConfigServer.Resetting, "Error DOWNLOAD ERROR: request.result=ConnectionError", ["kidoz_standalone"], true),
-        ["connection reset in the body"] = (() => FaultyConfigServer.CuttingOff(Encoding.UTF8.GetBytes(GoodBody), 20), "Error DOWNLOAD ERROR: request.result=ConnectionError", ["kidoz_standalone"], true),
-        ["17 MB, past the download cap"] = (() => FaultyConfigServer.Answering(200, Encoding.UTF8.GetBytes(GoodBody + new string(' ', 17 * 1024 * 1024))), "Error DOWNLOAD ERROR: request.result=DataProcessingError", ["kidoz_standalone"], true),
-        ["10 MB that is not JSON"] = (() => FaultyConfigServer.Answering(200, Encoding.ASCII.GetBytes(new string('x', 10 * 1024 * 1024))), "Error Can't parse DOWNLOADED json file 'xxx", ["kidoz_standalone"], true),
-        ["10 MB that parses"] = (() => FaultyConfigServer.Answering(200, Encoding.UTF8.GetBytes(GoodBody + new string(' ', 10 * 1024 * 1024))), "Error Can't save downloaded file", ["engineads_standalone", "admob"], true),
-        ["UTF-16"] = (() => FaultyConfigServer.Answering(200, Encoding.Unicode.GetBytes(GoodBody)), "Error Can't parse DOWNLOADED json file '", ["kidoz_standalone"], true),
-        ["Latin-1 outside the ids"] = (() => FaultyConfigServer.Answering(200, Encoding.Latin1.GetBytes("""{"ads_priority": ["admob"], "note": "café"}""")), null, ["admob"], false),
+        ["HTTP 500"] = (() => LoopbackHttpServer.Answering(500, Encoding.UTF8.GetBytes(GoodBody)), "Error DOWNLOAD ERROR: request.result=ProtocolError", ["kidoz_standalone"], true),
+        ["connection reset"] = (LoopbackHttpServer.Resetting, "Error DOWNLOAD ERROR: request.result=ConnectionError", ["kidoz_standalone"], true),
+        ["connection reset in the body"] = (() => LoopbackHttpServer.CuttingOff(Encoding.UTF8.GetBytes(GoodBody), 20), "Error DOWNLOAD ERROR: request.result=ConnectionError", ["kidoz_standalone"], true),
+        ["17 MB, past the download cap"] = (() => LoopbackHttpServer.Answering(200, Encoding.UTF8.GetBytes(GoodBody + new string(' ', 17 * 1024 * 1024))), "Error DOWNLOAD ERROR: request.result=DataProcessingError", ["kidoz_standalone"], true),
+        ["10 MB that is not JSON"] = (() => LoopbackHttpServer.Answering(200, Encoding.ASCII.GetBytes(new string('x', 10 * 1024 * 1024))), "Error Can't parse DOWNLOADED json file 'xxx", ["kidoz_standalone"], true),
+        ["10 MB that parses"] = (() => LoopbackHttpServer.Answering(200, Encoding.UTF8.GetBytes(GoodBody + new string(' ', 10 * 1024 * 1024))), "Error Can't save downloaded file", ["engineads_standalone", "admob"], true),
+        ["UTF-16"] = (() => LoopbackHttpServer.Answering(200, Encoding.Unicode.GetBytes(GoodBody)), "Error Can't parse DOWNLOADED json file '", ["kidoz_standalone"], true),
+        ["Latin-1 outside the ids"] = (() => LoopbackHttpServer.Answering(200, Encoding.Latin1.GetBytes("""{"ads_priority": ["admob"], "note": "café"}""")), null, ["admob"], false),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
@@ -32,7 +33,7 @@ public class PriorityServerFaultTests
         using var server = makeServer();
         using var run = new PriorityRun();
 
-        var lines = run.Run(server.BaseAddress);
+        var lines = run.Run(server.BaseUrl);
 
         Assert.Single(server.Requests);
         var errors = Array.FindAll(lines, l => l.StartsWith("Error ", StringComparison.Ordinal) && !l.Contains("downloading is very long", StringComparison.Ordinal));
@@ -55,9 +56,9 @@ public class PriorityServerFaultTests
     [Fact]
     public void ASlowServerTimesOutWhileFramesGoOnAndItsFileIsStillApplied()
     {
-        using var server = FaultyConfigServer.Answering(200, Encoding.UTF8.GetBytes(GoodBody), hold: true);
+        using var server = LoopbackHttpServer.Answering(200, Encoding.UTF8.GetBytes(GoodBody), hold: true);
         using var run = new PriorityRun();
-        using var game = run.Start(server.BaseAddress);
+        using var game = run.Start(server.BaseUrl);
 
         var timedOut = game.WaitForLine(l => l.Contains("downloading is very long", StringComparison.Ordinal));
         game.WaitForLine(l => l.StartsWith("Info script: line ", StringComparison.Ordinal), timedOut + 1);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.FaultTolerance.Tests;
 
@@ -115,14 +116,14 @@ public class SdkFaultTests
     private static string[] Play(string faults, string[] watch, string? onlyFilling)
     {
         using var tmp = new TempDir();
-        using var server = FaultyConfigServer.Answering(500, []);
+        using var server = LoopbackHttpServer.Answering(500, []);
         File.WriteAllText(tmp["sim.json"], Profile(faults, onlyFilling));
 
         // A press after the close: with a close that never comes, the safety routine gives the game back.
         File.WriteAllLines(tmp["play.txt"], [.. ToTheAd, .. watch, "wait 3", "tap 270 480", "wait 3", "quit"]);
 
         var (code, lines) = ChildProcess.RunGame(
-            ["--headless", "--fast", "--script", tmp["play.txt"], "--sim", tmp["sim.json"], "--data-dir", tmp["data"], "--priority-url", server.BaseAddress]);
+            ["--headless", "--fast", "--script", tmp["play.txt"], "--sim", tmp["sim.json"], "--data-dir", tmp["data"], "--priority-url", server.BaseUrl]);
 
         Assert.True(code == 0, string.Join('\n', lines));
         var unlocks = Array.FindAll(lines, l => l.StartsWith("Info Locking: unlocked ", StringComparison.Ordinal)).Length;

@@ -1,20 +1,10 @@
-using System.Buffers.Binary;
 using Starlingrove.Engine.Rendering;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.Game.Tests;
 
 /// <summary>Sprites backed by just enough of a PNG (signature and size header) for their size.</summary>
 internal static class TestArt
 {
-    public static Sprite Sprite(string name, int width = 100, int height = 100) => new(name, new Texture(name, Png(width, height)));
-
-    private static byte[] Png(int width, int height)
-    {
-        var bytes = new byte[33];
-        byte[] head = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
-        head.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        return bytes;
-    }
+    public static Sprite Sprite(string name, int width = 100, int height = 100) => new(name, new Texture(name, TestPng.OfSize(width, height)));
 }

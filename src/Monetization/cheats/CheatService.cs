@@ -37,7 +37,9 @@ public sealed class CheatService : Component
     [Inject]
     public void Construct(Container container) => _container = container;
 
-    protected override void Awake()
+    // Not at creation: the host opens the stored preferences only once start-up has succeeded,
+    // which is after the container creates this service.
+    protected override void Start()
     {
         if (!IsTrustedDevice(ActiveScene))
         {

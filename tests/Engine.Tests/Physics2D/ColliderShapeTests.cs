@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine.Physics2D;
 using Starlingrove.Engine.Rendering;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.Engine.Tests.Physics2D;
 

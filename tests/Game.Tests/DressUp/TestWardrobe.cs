@@ -1,4 +1,5 @@
 using Starlingrove.Engine.Services;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.Game.Tests.DressUp;
 
@@ -78,8 +79,8 @@ internal static class TestWardrobe
         r.Add("Wardrobe/test", json);
 
         // Whole-canvas pictures have no trim file.
-        r.Add("Art/skin", FakePng.Bytes(600, 1100));
-        r.Add("Art/bg", FakePng.Bytes(1080, 1920));
+        r.Add("Art/skin", TestPng.OfSize(600, 1100));
+        r.Add("Art/bg", TestPng.OfSize(1080, 1920));
 
         // Top: 200 x 200 at (200, 400), centred on canvas (300, 500): half a unit above the middle.
         Picture(r, "Art/top", 200, 200, 200, 400);
@@ -90,7 +91,7 @@ internal static class TestWardrobe
         Picture(r, "Art/shoes", 200, 100, 200, 1000);
         foreach (var ui in new[] { "Art/icon", "Art/hat_icon", "Art/list_girl", "Art/list_scene", "Art/preview", "Art/group_bg", "Art/group_bg_selected", "Art/item_bg", "Art/item_bg_equipped" })
         {
-            r.Add(ui, FakePng.Bytes(64, 64));
+            r.Add(ui, TestPng.OfSize(64, 64));
         }
 
         return r;
@@ -98,7 +99,7 @@ internal static class TestWardrobe
 
     public static void Picture(MemoryResources r, string path, int width, int height, int x, int y)
     {
-        r.Add(path, FakePng.Bytes(width, height));
+        r.Add(path, TestPng.OfSize(width, height));
         r.Add(path, $$"""{ "canvasWidth": 600, "canvasHeight": 1100, "x": {{x}}, "y": {{y}}, "width": {{width}}, "height": {{height}} }""");
     }
 }

@@ -1,4 +1,5 @@
 using Starlingrove.Engine.Logging;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.Monetization.Tests.Priority;
 

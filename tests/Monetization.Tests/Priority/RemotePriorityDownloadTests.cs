@@ -1,5 +1,6 @@
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.Monetization.Tests.Priority;
 

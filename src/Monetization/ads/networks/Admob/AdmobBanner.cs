@@ -1,5 +1,4 @@
 using Starlingrove.Engine;
-using Starlingrove.Engine.Routines;
 using Starlingrove.Platform.AdMob;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
@@ -14,9 +13,9 @@ public sealed class AdmobBanner : BaseAdScript
 {
     private const float ShownHeightExtra = 25f;
 
+    private readonly ReloadTimer _reload;
     private MobileStoreConfig? _mobileStoreConfig;
     private BannerView? _bannerView;
-    private RoutineHandle? _waitForStartLoadCoroutine;
     private bool _isShowingNominaly;
     private bool _isLoaded;
     private AdMobSdk? _sdk;
@@ -29,6 +28,7 @@ public sealed class AdmobBanner : BaseAdScript
     public AdmobBanner(AdsType adsType = AdsType.Banner)
         : base(adsType)
     {
+        _reload = new ReloadTimer(this, LoadAd);
     }
 
     private MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException(ScriptName + " used before Init");
@@ -169,18 +169,7 @@ public sealed class AdmobBanner : BaseAdScript
     private void RequestNewAdAfter(int timeInSeconds)
     {
         DestroyAd();
-
-        // A zero wait may end inside Wait, before its handle is stored.
-        if (_waitForStartLoadCoroutine is { IsRunning: true })
-        {
-            return;
-        }
-
-        _waitForStartLoadCoroutine = Wait(timeInSeconds, () =>
-        {
-            _waitForStartLoadCoroutine = null;
-            LoadAd();
-        });
+        _reload.After(timeInSeconds);
     }
 
     // Events of a view already destroyed are dropped on the main thread.

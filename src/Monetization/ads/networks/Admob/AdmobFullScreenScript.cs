@@ -1,5 +1,4 @@
 using Starlingrove.Engine;
-using Starlingrove.Engine.Routines;
 using Starlingrove.Platform.AdMob;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
@@ -14,10 +13,10 @@ namespace TamoSubmodules.Ads.Networks.Admob;
 public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
     where TAd : FullScreenAd
 {
+    private readonly ReloadTimer _reload;
     protected MobileStoreConfig? _mobileStoreConfig;
     protected bool _isShowing;
     private TAd? _ad;
-    private RoutineHandle? _waitForStartLoadCoroutine;
     private Action? _openedHandler;
     private Action? _closedHandler;
     private Action<AdError>? _failedHandler;
@@ -26,6 +25,7 @@ public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
     protected AdmobFullScreenScript(AdsType adsType)
         : base(adsType)
     {
+        _reload = new ReloadTimer(this, LoadAd);
     }
 
     /// <summary>The log prefix, set at Init.</summary>
@@ -104,18 +104,7 @@ public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
     protected void RequestNewAdAfter(int timeInSeconds)
     {
         DestroyAd();
-
-        // A zero wait may end inside Wait, before its handle is stored.
-        if (_waitForStartLoadCoroutine is { IsRunning: true })
-        {
-            return;
-        }
-
-        _waitForStartLoadCoroutine = Wait(timeInSeconds, () =>
-        {
-            _waitForStartLoadCoroutine = null;
-            LoadAd();
-        });
+        _reload.After(timeInSeconds);
     }
 
     /// <summary>Runs <paramref name="action"/> on the main thread if <paramref name="ad"/> is still the one held.</summary>

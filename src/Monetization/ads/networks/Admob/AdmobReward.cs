@@ -10,12 +10,10 @@ namespace TamoSubmodules.Ads.Networks.Admob;
 /// Rewarded ads. The SDK may report the reward just after the close, so a close without one waits
 /// a short grace period before it answers.
 /// </summary>
-public sealed class AdmobReward : AdmobFullScreenScript<RewardedAd>
+public sealed class AdmobReward : AdmobRewardedScript<RewardedAd>
 {
     private const double EarnRewardGraceSeconds = 0.25;
 
-    private Action<bool>? _onClose;
-    private bool _isPlayerEarnReward;
     private RoutineHandle? _waitEarnReward;
 
     public AdmobReward(AdsType adsType = AdsType.Reward)
@@ -25,26 +23,15 @@ public sealed class AdmobReward : AdmobFullScreenScript<RewardedAd>
 
     protected override string Name => "Admob - Reward";
 
-    public void Show(Action<bool>? callOnClose)
-    {
-        if (!BeginShow())
-        {
-            return;
-        }
-
-        _isPlayerEarnReward = false;
-        _onClose = callOnClose;
-        var ad = HeldAd!;
-        ad.Show(reward => OnEarnedReward(ad, reward));
-    }
-
     protected override void RequestAd(AdMobSdk sdk, AdRequest request, Action<RewardedAd?, LoadAdError?> onLoaded) =>
         sdk.LoadRewarded(Config.Admob_idReward ?? string.Empty, request, onLoaded);
 
+    protected override void ShowHeld(RewardedAd ad, Action<Reward> onUserEarnedReward) => ad.Show(onUserEarnedReward);
+
     protected override void OnClosed()
     {
-        ScriptLog("OnClosed: " + (_isPlayerEarnReward ? "gained" : "No reward! WAIT!"));
-        if (_isPlayerEarnReward)
+        ScriptLog("OnClosed: " + (IsPlayerEarnReward ? "gained" : "No reward! WAIT!"));
+        if (IsPlayerEarnReward)
         {
             HandleOnClose();
             return;
@@ -61,26 +48,13 @@ public sealed class AdmobReward : AdmobFullScreenScript<RewardedAd>
     protected override void OnFailedToOpen(string message)
     {
         ScriptLog("OnFailedToOpen: " + message);
-        _isShowing = false;
-        _onClose?.Invoke(false);
-        DestroyAd();
-        RequestNewAdAfter(Config.Admob_waitLoadAfterErrorSeconds);
+        AnswerFailedToOpen();
     }
-
-    // A reward for an ad already answered for is logged but counts for nothing.
-    private void OnEarnedReward(RewardedAd ad, Reward reward) => CallInMainThread(() =>
-    {
-        ScriptLog("OnEarnedReward ");
-        if (ReferenceEquals(ad, HeldAd))
-        {
-            _isPlayerEarnReward = true;
-        }
-    });
 
     private IEnumerator CorWaitEarnReward(double maxTime, Action onEnd)
     {
         var start = RealTime;
-        while (!_isPlayerEarnReward && RealTime - start < maxTime)
+        while (!IsPlayerEarnReward && RealTime - start < maxTime)
         {
             yield return Waits.NextFrame;
         }
@@ -94,10 +68,7 @@ public sealed class AdmobReward : AdmobFullScreenScript<RewardedAd>
 
     private void HandleOnClose()
     {
-        ScriptLog("HandleOnClose: gain=" + (_isPlayerEarnReward ? "True" : "False"));
-        _isShowing = false;
-        _onClose?.Invoke(_isPlayerEarnReward);
-        DestroyAd();
-        RequestNewAdAfter(Config.Admob_waitLoadAfterNormalSeconds);
+        ScriptLog("HandleOnClose: gain=" + (IsPlayerEarnReward ? "True" : "False"));
+        AnswerClose();
     }
 }

@@ -1,5 +1,4 @@
 using Starlingrove.Engine;
-using Starlingrove.Engine.Services;
 using Starlingrove.Platform.EngineAds;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
@@ -7,23 +6,12 @@ using TamoSubmodules.App;
 namespace TamoSubmodules.Ads.Networks.EngineAds;
 
 /// <summary>The EngineAds banner; its height follows the phone's physical size, not what the SDK reports.</summary>
-public sealed class EngineAdsBanner : BaseAdScript
+public sealed class EngineAdsBanner : ScreenSizedBanner
 {
-    private const float LargePhoneDiagonalInches = 6.5f;
-
     private MobileStoreConfig? _mobileStoreConfig;
     private EngineAdsBannerPosition _bannerPosition;
     private bool _isShowingReal;
-    private bool _isShowingNominaly;
-    private bool _isLoaded;
-    private float _deviceDiagonalInInches;
     private EngineAdsSdk? _sdk;
-    private IScreen? _screen;
-
-    public EngineAdsBanner()
-        : base(AdsType.Banner)
-    {
-    }
 
     /// <summary>Whether the SDK last said the banner is on screen; reported only.</summary>
     public bool IsShowingReal => _isShowingReal;
@@ -34,21 +22,11 @@ public sealed class EngineAdsBanner : BaseAdScript
         ArgumentNullException.ThrowIfNull(appConfig);
         _mobileStoreConfig = StoreRecord.Of(appConfig);
         _sdk = SdkSimulation.Current.EngineAds;
-        ScriptName = "EngineAds - Banner";
-        ScriptLog("Init");
-        SetCoroutinePlayer(coroutinePlayer);
-        SetMaintThreadExecutor(mainThreadExecutor);
-        _screen = coroutinePlayer.Scene?.Services.Screen
-            ?? throw new InvalidOperationException(ScriptName + " needs a routine player in a scene");
+        Start("EngineAds - Banner", coroutinePlayer, mainThreadExecutor);
         _bannerPosition = ConvertBannerPos_Tamo2EngineAds(AdServiceConfig.BANNER_ORIENTATION);
-        _deviceDiagonalInInches = DeviceDiagonalSizeInInches(_screen);
         _sdk.SetBannerPosition(_bannerPosition);
         LoadAd();
     }
-
-    public override bool IsReadyToShow() => _isLoaded;
-
-    public override bool IsExecutingNow() => _isShowingNominaly;
 
     public override void Dispose()
     {
@@ -69,56 +47,6 @@ public sealed class EngineAdsBanner : BaseAdScript
         });
     }
 
-    public void Show()
-    {
-        if (!IsReadyToShow() || _isShowingNominaly)
-        {
-            ScriptLog("Can't Show: " + IsReadyToShow().ToString() + ", " + (!_isShowingNominaly).ToString());
-            return;
-        }
-
-        ScriptLog("Show");
-        _sdk!.ShowBanner(_mobileStoreConfig!.EngineAds_idBanner ?? string.Empty, new EngineAdsBannerShowOptions
-        {
-            ClickCallback = static () => { },
-            HideCallback = OnHidden,
-            ShowCallback = OnShown,
-        });
-        _isShowingNominaly = true;
-    }
-
-    public void Hide()
-    {
-        if (!_isShowingNominaly)
-        {
-            ScriptLog("Can't Hide: " + _isShowingNominaly.ToString());
-            return;
-        }
-
-        ScriptLog("Hide");
-        _sdk!.HideBanner(destroy: false);
-        _isShowingNominaly = false;
-    }
-
-    public (float Width, float Height) GetBannerSize()
-    {
-        if (!_isShowingNominaly || _screen == null)
-        {
-            return (0f, 0f);
-        }
-
-        var height = _screen.Dpi / 160f * (_deviceDiagonalInInches > LargePhoneDiagonalInches ? 90f : 50f);
-        return (_screen.Width, height);
-    }
-
-    public static float DeviceDiagonalSizeInInches(IScreen screen)
-    {
-        ArgumentNullException.ThrowIfNull(screen);
-        var width = screen.Width / screen.Dpi;
-        var height = screen.Height / screen.Dpi;
-        return MathF.Sqrt((width * width) + (height * height));
-    }
-
     public static EngineAdsBannerPosition ConvertBannerPos_Tamo2EngineAds(BannerPos pos) => pos switch
     {
         BannerPos.TOP_LEFT => EngineAdsBannerPosition.TopLeft,
@@ -131,11 +59,15 @@ public sealed class EngineAdsBanner : BaseAdScript
         _ => throw new ArgumentException($"Strange use of '{pos}' (Can't convert 'Tamo' BannerPos into 'EngineAds' BannerPosition)", nameof(pos)),
     };
 
-    private void OnLoaded() => CallInMainThread(() =>
-    {
-        ScriptLog("OnLoaded");
-        _isLoaded = true;
-    });
+    protected override void ShowOnSdk() =>
+        _sdk!.ShowBanner(_mobileStoreConfig!.EngineAds_idBanner ?? string.Empty, new EngineAdsBannerShowOptions
+        {
+            ClickCallback = static () => { },
+            HideCallback = OnHidden,
+            ShowCallback = OnShown,
+        });
+
+    protected override void HideOnSdk() => _sdk!.HideBanner(destroy: false);
 
     // A failed banner is not asked for again in this run.
     private void OnLoadFailed(string message) => CallInMainThread(() => ScriptLog("OnLoadFailed: '" + message + "'"));

@@ -1,5 +1,4 @@
 using Starlingrove.Engine;
-using Starlingrove.Engine.Routines;
 using Starlingrove.Platform.EngineAds;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
@@ -9,8 +8,8 @@ namespace TamoSubmodules.Ads.Networks.EngineAds;
 /// <summary>The load and show cycle an EngineAds placement shows full screen goes through.</summary>
 public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadListener, IEngineAdsShowListener
 {
+    private readonly ReloadTimer _reload;
     protected MobileStoreConfig? _mobileStoreConfig;
-    private RoutineHandle? _waitForStartLoadCoroutine;
     private bool _isShowing;
     private bool _isLoaded;
     private EngineAdsSdk? _sdk;
@@ -18,6 +17,7 @@ public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadLi
     protected EngineAdsFullScreenScript(AdsType adsType)
         : base(adsType)
     {
+        _reload = new ReloadTimer(this, LoadAd);
     }
 
     protected abstract string PlacementId { get; }
@@ -128,18 +128,5 @@ public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadLi
         RequestNewAdAfter(Config.EngineAds_waitLoadAfterNormalSeconds);
     });
 
-    private void RequestNewAdAfter(int seconds)
-    {
-        // A zero wait may end inside Wait, before its handle is stored.
-        if (_waitForStartLoadCoroutine is { IsRunning: true })
-        {
-            return;
-        }
-
-        _waitForStartLoadCoroutine = Wait(seconds, () =>
-        {
-            _waitForStartLoadCoroutine = null;
-            LoadAd();
-        });
-    }
+    private void RequestNewAdAfter(int seconds) => _reload.After(seconds);
 }

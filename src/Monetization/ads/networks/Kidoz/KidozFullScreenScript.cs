@@ -1,5 +1,4 @@
 using Starlingrove.Engine;
-using Starlingrove.Engine.Routines;
 using Starlingrove.Platform.Kidoz;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
@@ -12,8 +11,8 @@ namespace TamoSubmodules.Ads.Networks.Kidoz;
 /// </summary>
 public abstract class KidozFullScreenScript : BaseAdScript
 {
+    private readonly ReloadTimer _reload;
     private MobileStoreConfig? _mobileStoreConfig;
-    private RoutineHandle? _waitForStartLoadCoroutine;
     private bool _isShowing;
     private bool _isLoaded;
     private KidozSdk? _sdk;
@@ -22,6 +21,7 @@ public abstract class KidozFullScreenScript : BaseAdScript
     protected KidozFullScreenScript(AdsType adsType)
         : base(adsType)
     {
+        _reload = new ReloadTimer(this, LoadAd);
     }
 
     protected abstract string Name { get; }
@@ -124,18 +124,5 @@ public abstract class KidozFullScreenScript : BaseAdScript
         _isShowing = true;
     });
 
-    protected void RequestNewAdAfter(int seconds)
-    {
-        // A zero wait may end inside Wait, before its handle is stored.
-        if (_waitForStartLoadCoroutine is { IsRunning: true })
-        {
-            return;
-        }
-
-        _waitForStartLoadCoroutine = Wait(seconds, () =>
-        {
-            _waitForStartLoadCoroutine = null;
-            LoadAd();
-        });
-    }
+    protected void RequestNewAdAfter(int seconds) => _reload.After(seconds);
 }

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 
-namespace Starlingrove.Engine.Tests.Physics2D;
+namespace Starlingrove.TestSupport;
 
 /// <summary>Just enough of a PNG (signature and size header) for a texture to know its size.</summary>
-internal static class TestPng
+public static class TestPng
 {
     public static byte[] OfSize(int width, int height)
     {

@@ -1,12 +1,13 @@
 using TamoSubmodules.App;
 
-namespace TamoSubmodules.Ads.Networks.Kidoz;
+namespace TamoSubmodules.Ads.Networks;
 
 internal static class StoreRecord
 {
     /// <summary>The ad settings of the store this build is made for.</summary>
     public static MobileStoreConfig Of(AppConfig appConfig)
     {
+        ArgumentNullException.ThrowIfNull(appConfig);
         var store = TargetStore.StoreId;
         var configs = appConfig.MobileStoreConfigs;
         return configs != null && configs.TryGetValue(store, out var config) && config != null

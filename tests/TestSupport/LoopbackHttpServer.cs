@@ -1,15 +1,17 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Starlingrove.FaultTolerance.Tests;
+namespace Starlingrove.TestSupport;
 
 /// <summary>
-/// An ads configuration server on 127.0.0.1 that misbehaves on purpose: it answers with any status and
-/// raw body bytes, resets the connection after reading the request, or holds its answer until released.
+/// A real HTTP/1.1 server on 127.0.0.1 with a free port. Answers every request with one status and raw
+/// body bytes; it can also hold its answer until <see cref="Release"/>, reset the connection after
+/// reading the request, or announce the whole body and reset part way through it.
 /// </summary>
-internal sealed class FaultyConfigServer : IDisposable
+public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
@@ -19,7 +21,13 @@ internal sealed class FaultyConfigServer : IDisposable
     private readonly bool _reset;
     private readonly int _cutAfter;
 
-    private FaultyConfigServer(int status, byte[] body, bool reset, bool hold, int cutAfter = -1)
+    /// <summary>Answers <paramref name="status"/> with <paramref name="body"/> in UTF-8.</summary>
+    public LoopbackHttpServer(int status, string body, bool hold = false)
+        : this(status, Encoding.UTF8.GetBytes(body), reset: false, hold)
+    {
+    }
+
+    private LoopbackHttpServer(int status, byte[] body, bool reset, bool hold, int cutAfter = -1)
     {
         _status = status;
         _body = body;
@@ -31,21 +39,35 @@ internal sealed class FaultyConfigServer : IDisposable
         }
 
         _listener.Start();
-        BaseAddress = "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        BaseUrl = "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port.ToString(CultureInfo.InvariantCulture);
+        BaseAddress = new Uri(BaseUrl);
         _ = AcceptLoopAsync();
     }
 
-    public string BaseAddress { get; }
+    public Uri BaseAddress { get; }
+
+    /// <summary>The base address as text, without a trailing slash, for a command line.</summary>
+    public string BaseUrl { get; }
 
     /// <summary>Request targets (path and query) in arrival order.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
-    public static FaultyConfigServer Answering(int status, byte[] body, bool hold = false) => new(status, body, reset: false, hold);
+    public static LoopbackHttpServer Answering(int status, byte[] body, bool hold = false) => new(status, body, reset: false, hold);
 
-    public static FaultyConfigServer Resetting() => new(0, [], reset: true, hold: false);
+    public static LoopbackHttpServer Resetting() => new(0, [], reset: true, hold: false);
 
     /// <summary>Announces the whole body, sends only its first bytes, then resets the connection.</summary>
-    public static FaultyConfigServer CuttingOff(byte[] body, int after) => new(200, body, reset: true, hold: false, after);
+    public static LoopbackHttpServer CuttingOff(byte[] body, int after) => new(200, body, reset: true, hold: false, after);
+
+    /// <summary>An address on which nothing listens, so connecting is refused.</summary>
+    public static Uri RefusingAddress()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return new Uri("http://127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture));
+    }
 
     public void Release() => _released.TrySetResult();
 
@@ -53,6 +75,7 @@ internal sealed class FaultyConfigServer : IDisposable
     {
         _stop.Cancel();
         _listener.Stop();
+        _stop.Dispose();
     }
 
     private async Task AcceptLoopAsync()
@@ -104,6 +127,7 @@ internal sealed class FaultyConfigServer : IDisposable
         }
     }
 
+    // The length announced is always the whole body's, so a cut-off answer is seen as cut off.
     private async Task WriteAnswerAsync(NetworkStream stream, ReadOnlyMemory<byte> body)
     {
         var header = $"HTTP/1.1 {_status} Test\r\nContent-Type: application/json\r\nContent-Length: {_body.Length}\r\nConnection: close\r\n\r\n";
