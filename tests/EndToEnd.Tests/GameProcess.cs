@@ -16,6 +16,20 @@ internal static class GameProcess
     {
         var argList = args.ToList();
         var wrapperList = wrapperArgs?.ToList();
+
+        // Window runs share one display: the test run's own, else one started for this process.
+        if (wrapper != null && SharedDisplay(environment))
+        {
+            wrapper = null;
+            wrapperList = null;
+        }
+        else if (wrapper != null && VirtualDisplay.Name is { } display)
+        {
+            environment = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>()) { ["DISPLAY"] = display };
+            wrapper = null;
+            wrapperList = null;
+        }
+
         var result = RunOnce(argList, appDirectory, environment, wrapper, wrapperList);
 
         // A fresh virtual display now and then brings the native window set-up down before the game
@@ -28,6 +42,10 @@ internal static class GameProcess
 
         return result;
     }
+
+    private static bool SharedDisplay(IDictionary<string, string?>? environment) =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && (environment == null || !environment.TryGetValue("DISPLAY", out var own) || own != null);
 
     private static Result RunOnce(IEnumerable<string> args, string? appDirectory, IDictionary<string, string?>? environment, string? wrapper, IEnumerable<string>? wrapperArgs)
     {
