@@ -12,6 +12,7 @@ internal sealed unsafe class RaylibFont
     // Glyphs are baked once at a large size and scaled down, so big titles stay sharp.
     private const int BaseSize = 64;
     private const float LineSpacing = 1.15f;
+    private const int GlyphPadding = 4;
 
     private Font _font;
     private bool _isBuiltIn;
@@ -22,27 +23,102 @@ internal sealed unsafe class RaylibFont
     /// <summary>Changes whenever another font is loaded, so cached metrics can tell they are stale.</summary>
     public int Generation { get; private set; }
 
-    public void Load()
+    /// <summary>
+    /// The CPU half of loading, safe on any thread: finds the TTF and bakes its premultiplied atlas
+    /// with the mipmap chain. <see cref="Load"/> finishes it on the window's thread.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static PreparedFont Prepare()
     {
         var path = FontLocator.Find(out var problem);
-        var font = default(Font);
-        if (path is not null)
+        if (path is null)
         {
-            font = Raylib.LoadFontEx(path, BaseSize, FontCodepoints.All, FontCodepoints.All.Length);
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-            {
-                problem = $"\"{path}\" could not be loaded";
-            }
+            return PreparedFont.Failed(problem ?? "no font was found");
         }
 
-        _isBuiltIn = problem is not null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return PreparedFont.Failed($"\"{path}\" could not be read: {ex.Message}");
+        }
+
+        var codepoints = FontCodepoints.All;
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return PreparedFont.Failed($"\"{path}\" could not be loaded");
+        }
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        if (!Raylib.IsImageValid(atlas) || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+            return PreparedFont.Failed($"\"{path}\" gave no glyph atlas");
+        }
+
+        // Drawing needs only the atlas and the rectangles; the glyphs' own bitmaps can go now.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        // White glyphs: premultiplied, the grey channel is the coverage itself.
+        var count = atlas.Width * atlas.Height * 2;
+        var levels = TextureImage.LevelCount(atlas.Width, atlas.Height);
+        var pixels = (byte*)Raylib.MemRealloc(atlas.Data, (uint)(TextureImage.ChainBytes(atlas.Width, atlas.Height, 0, levels) * 2));
+        for (var k = 0; k < count; k += 2)
+        {
+            pixels[k] = pixels[k + 1];
+        }
+
+        TextureImage.BuildChain(pixels, atlas.Width, atlas.Height, levels, bytesPerPixel: 2);
+        atlas.Data = pixels;
+        atlas.Mipmaps = levels;
+        return new PreparedFont(null, atlas, glyphs, recs, codepoints.Length);
+    }
+
+    /// <summary>Uploads a prepared atlas, or falls back to the built-in font when there is none.</summary>
+    public void Load(PreparedFont prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        Font font;
+        _isBuiltIn = prepared.Problem is not null;
         if (_isBuiltIn)
         {
-            Log.Warning($"font: {problem}; using the built-in font");
+            Log.Warning($"font: {prepared.Problem}; using the built-in font");
             font = Raylib.GetFontDefault();
+            font.Texture = PremultipliedCopy(font.Texture);
+        }
+        else
+        {
+            var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = prepared.GlyphCount,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = prepared.Recs,
+                Glyphs = prepared.Glyphs,
+            };
+            prepared.HandOver();
         }
 
-        font.Texture = PremultipliedCopy(font.Texture, releaseOriginal: !_isBuiltIn, smooth: !_isBuiltIn);
         _font = font;
         IsLoaded = true;
         Generation++;
@@ -116,28 +192,14 @@ internal sealed unsafe class RaylibFont
         _utf8[length] = 0;
     }
 
-    // Everything is drawn with premultiplied blending, so the atlas must be premultiplied too.
-    private static Texture2D PremultipliedCopy(Texture2D original, bool releaseOriginal, bool smooth)
+    // Everything is drawn with premultiplied blending, so the built-in pixel font's atlas is copied premultiplied.
+    private static Texture2D PremultipliedCopy(Texture2D original)
     {
         var image = Raylib.LoadImageFromTexture(original);
         Raylib.ImageAlphaPremultiply(ref image);
         var copy = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (releaseOriginal)
-        {
-            Raylib.UnloadTexture(original);
-        }
-
-        if (smooth)
-        {
-            Raylib.GenTextureMipmaps(ref copy);
-            Raylib.SetTextureFilter(copy, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
-        }
-
+        Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
         return copy;
     }
 }

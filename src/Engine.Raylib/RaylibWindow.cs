@@ -49,6 +49,7 @@ public sealed class RaylibWindow : IWindowBackend
 
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        nint probe = 0;
         if (OperatingSystem.IsLinux())
         {
             if (!HasDisplay())
@@ -56,7 +57,8 @@ public sealed class RaylibWindow : IWindowBackend
                 throw new NoDisplayException("no display: run under xvfb-run -a, or pass --headless");
             }
 
-            if (!X11Display.CanOpen())
+            probe = X11Display.Open();
+            if (probe == 0)
             {
                 var name = Environment.GetEnvironmentVariable("DISPLAY");
                 var reason = string.IsNullOrEmpty(name) ? "the window needs an X11 display (XWayland)" : $"cannot connect to the X display \"{name}\"";
@@ -67,19 +69,27 @@ public sealed class RaylibWindow : IWindowBackend
         _requestedWidth = width;
         _requestedHeight = height;
 
+        NativeMemory.MapLargeBlocks();
+
+        // The font atlas is CPU work; it is made while the window comes up.
+        var font = Task.Run(RaylibFont.Prepare);
+
         // No vsync: the main loop paces frames itself.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.InitWindow(width, height, title ?? string.Empty);
+        X11Display.Close(probe);
         if (!Raylib.IsWindowReady())
         {
+            font.Wait();
+            font.Result.Release();
             throw new NoDisplayException("no display: the window could not be created; run under xvfb-run -a, or pass --headless");
         }
 
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(160, 240);
-        _font.Load();
+        _font.Load(font.Result);
     }
 
     public void PollInput(InputState input)
@@ -132,13 +142,14 @@ public sealed class RaylibWindow : IWindowBackend
         _lastDrawList = drawList;
         _lastClearColor = clearColor;
         _screenHeight = Raylib.GetScreenHeight();
+        var commands = drawList.Commands;
+        _textures.Prepare(commands);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibConvert.ToRaylib(clearColor));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _clips.Begin(_screenHeight);
 
-        var commands = drawList.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -255,15 +266,21 @@ public sealed class RaylibWindow : IWindowBackend
             return;
         }
 
-        if (!_textures.TryGet(command.Texture, out var texture))
+        var handle = _textures.Get(command.Texture);
+        if (!handle.IsValid)
         {
             return;
         }
 
+        var texture = handle.Texture;
         var src = command.Source;
         if (src.Width == 0f || src.Height == 0f)
         {
             src = new Rect(0f, 0f, texture.Width, texture.Height);
+        }
+        else if (handle.Level > 0)
+        {
+            src = new Rect(src.X * handle.ScaleX, src.Y * handle.ScaleY, src.Width * handle.ScaleX, src.Height * handle.ScaleY);
         }
 
         // Raylib mirrors a texture when the source size is negative.

@@ -1,25 +1,84 @@
 using Raylib_cs;
-using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Rendering;
 using Texture = Starlingrove.Engine.Rendering.Texture;
 
 namespace Starlingrove.Engine.RaylibBackend;
 
-/// <summary>Uploads engine textures on first draw and remembers them so they can be freed.</summary>
+/// <summary>
+/// Keeps on the GPU the textures the frames draw. Each is uploaded on first draw from the mipmap
+/// level its largest draw needs (an item's button thumbnail needs a fraction of its pixels), again in
+/// full once it is drawn larger, and freed once no frame has drawn it for a while. Decoding is CPU
+/// work, so the textures a frame meets for the first time are prepared side by side on the pool.
+/// </summary>
 internal sealed class TextureCache
 {
-    private readonly List<Texture> _uploaded = [];
+    /// <summary>Two seconds at sixty frames a second: long enough to flick between two groups and back.</summary>
+    public const int EvictAfterFrames = 120;
 
-    public bool TryGet(Texture texture, out Texture2D gpu)
+    private const int SweepEveryFrames = 30;
+
+    // Each decode holds a full-size image until it is uploaded; a few at a time bounds that peak.
+    private const int DecodeBatch = 4;
+
+    private readonly List<Texture> _uploaded = [];
+    private readonly List<Texture> _pending = [];
+    private readonly List<int> _pendingLevels = [];
+    private TextureImage.Decoded[] _decoded = [];
+    private long _frame;
+
+    /// <summary>
+    /// Call once per frame before drawing <paramref name="commands"/>: uploads what they need that
+    /// is not on the GPU yet and frees what has gone unused.
+    /// </summary>
+    public void Prepare(ReadOnlySpan<DrawCommand> commands)
     {
-        if (texture.BackendHandle is not RaylibTextureHandle handle)
+        _frame++;
+        for (var i = 0; i < commands.Length; i++)
         {
-            handle = Upload(texture);
-            texture.BackendHandle = handle;
-            _uploaded.Add(texture);
+            ref readonly var c = ref commands[i];
+            if (c.Kind != DrawKind.Quad || c.Texture is not { } texture)
+            {
+                continue;
+            }
+
+            var level = NeededLevel(in c, texture);
+            if (texture.BackendHandle is RaylibTextureHandle handle)
+            {
+                handle.LastDrawnFrame = _frame;
+                if (handle.IsValid && level < handle.Level)
+                {
+                    // Drawn larger than before: from now on in full, so a zoom does not upload it level by level.
+                    Want(texture, 0);
+                }
+            }
+            else
+            {
+                Want(texture, level);
+            }
         }
 
-        gpu = handle.Texture;
-        return handle.IsValid;
+        if (_pending.Count > 0)
+        {
+            UploadPending();
+        }
+
+        if (_frame % SweepEveryFrames == 0)
+        {
+            Sweep();
+        }
+    }
+
+    /// <summary>The texture's GPU side, uploaded in full at once when no frame prepared it.</summary>
+    public RaylibTextureHandle Get(Texture texture)
+    {
+        if (texture.BackendHandle is RaylibTextureHandle handle)
+        {
+            return handle;
+        }
+
+        handle = TextureImage.Upload(texture.Name, TextureImage.Decode(texture.PngBytes, 0));
+        Store(texture, handle);
+        return handle;
     }
 
     public void UnloadAll()
@@ -37,29 +96,112 @@ internal sealed class TextureCache
         _uploaded.Clear();
     }
 
-    private static RaylibTextureHandle Upload(Texture texture)
+    /// <summary>How many of the largest mipmap levels this draw would never sample.</summary>
+    internal static int NeededLevel(in DrawCommand c, Texture texture)
     {
-        var image = Raylib.LoadImageFromMemory(".png", texture.PngBytes);
-        if (!Raylib.IsImageValid(image))
+        var texelsX = c.Source.Width > 0f ? c.Source.Width : texture.Width;
+        var texelsY = c.Source.Height > 0f ? c.Source.Height : texture.Height;
+        var pixelsX = MathF.Abs(c.Size.X);
+        var pixelsY = MathF.Abs(c.Size.Y);
+        if (pixelsX <= 0f || pixelsY <= 0f)
         {
-            Log.Error($"texture \"{texture.Name}\": the PNG data could not be decoded; it will not be drawn");
-            return new RaylibTextureHandle(default, false);
+            return int.MaxValue;
         }
 
-        // Premultiplied so filtering and mipmaps do not darken transparent edges.
-        Raylib.ImageAlphaPremultiply(ref image);
-        var gpu = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (!Raylib.IsTextureValid(gpu))
+        var ratio = MathF.Min(texelsX / pixelsX, texelsY / pixelsY);
+        return ratio < 2f ? 0 : (int)MathF.Floor(MathF.Log2(ratio));
+    }
+
+    private void Want(Texture texture, int level)
+    {
+        var index = _pending.IndexOf(texture);
+        if (index < 0)
         {
-            Log.Error($"texture \"{texture.Name}\": upload to the GPU failed; it will not be drawn");
-            return new RaylibTextureHandle(default, false);
+            _pending.Add(texture);
+            _pendingLevels.Add(level);
+        }
+        else if (level < _pendingLevels[index])
+        {
+            _pendingLevels[index] = level;
+        }
+    }
+
+    private void UploadPending()
+    {
+        var count = _pending.Count;
+        if (_decoded.Length < count)
+        {
+            _decoded = new TextureImage.Decoded[count];
         }
 
-        // Art is drawn well below its 1080x1920 size, so mipmaps keep it smooth.
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        return new RaylibTextureHandle(gpu, true);
+        for (var start = 0; start < count; start += DecodeBatch)
+        {
+            var end = Math.Min(count, start + DecodeBatch);
+            if (end - start == 1)
+            {
+                DecodePending(start);
+            }
+            else
+            {
+                Parallel.For(start, end, DecodePending);
+            }
+
+            for (var i = start; i < end; i++)
+            {
+                UploadDecoded(i);
+            }
+        }
+
+        _pending.Clear();
+        _pendingLevels.Clear();
+        NativeMemory.ReturnFreedPages();
+    }
+
+    private void UploadDecoded(int i)
+    {
+        var texture = _pending[i];
+        if (texture.BackendHandle is RaylibTextureHandle { IsValid: true } old)
+        {
+            Raylib.UnloadTexture(old.Texture);
+            _uploaded.Remove(texture);
+        }
+
+        var handle = TextureImage.Upload(texture.Name, _decoded[i]);
+        handle.LastDrawnFrame = _frame;
+        Store(texture, handle);
+        _decoded[i] = default;
+    }
+
+    private void DecodePending(int i)
+    {
+        var level = _pendingLevels[i];
+        _decoded[i] = TextureImage.Decode(_pending[i].PngBytes, level == int.MaxValue ? 0 : level);
+    }
+
+    private void Sweep()
+    {
+        var freed = false;
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var texture = _uploaded[i];
+            if (texture.BackendHandle is RaylibTextureHandle { IsValid: true } handle && _frame - handle.LastDrawnFrame > EvictAfterFrames)
+            {
+                Raylib.UnloadTexture(handle.Texture);
+                texture.BackendHandle = null;
+                _uploaded.RemoveAt(i);
+                freed = true;
+            }
+        }
+
+        if (freed)
+        {
+            NativeMemory.ReturnFreedPages();
+        }
+    }
+
+    private void Store(Texture texture, RaylibTextureHandle handle)
+    {
+        texture.BackendHandle = handle;
+        _uploaded.Add(texture);
     }
 }

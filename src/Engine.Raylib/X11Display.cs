@@ -8,29 +8,35 @@ namespace Starlingrove.Engine.RaylibBackend;
 /// </summary>
 internal static unsafe class X11Display
 {
-    public static bool CanOpen()
-    {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var library))
-        {
-            return false;
-        }
+    private static delegate* unmanaged<nint, int> _close;
 
+    /// <summary>
+    /// A connection to $DISPLAY, or 0 when there is none. Hold it until the window is up: an X
+    /// server resets itself when its last client leaves (a fresh virtual display does), and a window
+    /// that connects while it resets gets a GL context without functions and crashes in set-up.
+    /// </summary>
+    public static nint Open()
+    {
         // The library stays loaded: GLFW opens it next, and unloading Xlib after it has set up its
         // per-process state leaves that state pointing into unmapped code.
-        if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open) ||
-            !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)
+            || !NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
         {
-            return false;
+            return 0;
         }
+
+        _close = (delegate* unmanaged<nint, int>)close;
 
         // A null name means $DISPLAY, exactly what GLFW will use.
-        var display = ((delegate* unmanaged<byte*, nint>)open)(null);
-        if (display == 0)
-        {
-            return false;
-        }
+        return ((delegate* unmanaged<byte*, nint>)open)(null);
+    }
 
-        _ = ((delegate* unmanaged<nint, int>)close)(display);
-        return true;
+    public static void Close(nint display)
+    {
+        if (display != 0 && _close != null)
+        {
+            _ = _close(display);
+        }
     }
 }

@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Starlingrove.EndToEnd.Tests;
 
 /// <summary>
-/// One virtual X display for every window run of this test process. Xvfb picks a free display
-/// number itself; many xvfb-run wrappers started side by side race for the same number and now and
-/// then hand a window a broken GL context, which brings the native window set-up down.
+/// One virtual X display, started once, for every window run of this test process. Xvfb picks a
+/// free display number itself, and it does not reset between clients: a window that connects while
+/// a server resets gets a broken GL context and crashes in its native set-up.
 /// </summary>
 internal static class VirtualDisplay
 {
@@ -29,7 +29,7 @@ internal static class VirtualDisplay
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1280x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1280x24", "-nolisten", "tcp", "-noreset" })
         {
             psi.ArgumentList.Add(a);
         }

@@ -65,11 +65,15 @@ public sealed partial class AdmobConsentImplementation
             }
 
             _shownAtStart = true;
-            var dismissed = false;
-            ShowConsentForm((_, _) => dismissed = true);
-            while (!dismissed)
+
+            // A scope of its own: the captured flag is allocated when the form is shown, not on every idle frame.
             {
-                yield return null;
+                var dismissed = false;
+                ShowConsentForm((_, _) => dismissed = true);
+                while (!dismissed)
+                {
+                    yield return null;
+                }
             }
         }
     }

@@ -23,10 +23,16 @@ public sealed class GameHost(LaunchOptions options)
     public const int ExitBadInput = 2;
     public const int ExitScriptErrors = 3;
 
+    /// <summary>When set to 1, the first presented frame prints "first-frame SECONDS" (since process start) to standard output.</summary>
+    public const string FirstFrameVariable = "STARLINGROVE_REPORT_FIRST_FRAME";
+
     private const string NoDisplayLine = "starlingrove: no display: run under `xvfb-run -a dotnet run --project src/Starlingrove`, or pass --headless";
 
     public int Run()
     {
+        // First, so that the methods of everything below are compiled ahead on other cores.
+        StartupJitProfile.Begin();
+
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.Script != null)
         {
@@ -162,6 +168,7 @@ public sealed class GameHost(LaunchOptions options)
         var application = (HostApplication)services.Application;
         var runner = script == null ? null : new ScriptRunner(scene, script, new HostScriptBridge(reachability, window, application));
         var pacer = new FramePacer(60, options.Fast);
+        var reportFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
         long frames = 0;
         while (true)
         {
@@ -184,6 +191,12 @@ public sealed class GameHost(LaunchOptions options)
             scene.Frame(dt);
             window?.Present(scene.DrawList, scene.BackgroundColor);
             frames++;
+            if (reportFirstFrame)
+            {
+                reportFirstFrame = false;
+                ReportFirstFrame();
+            }
+
             if ((options.Frames is { } limit && frames >= limit) || application.QuitRequested || (window?.CloseRequested ?? false))
             {
                 break;
@@ -199,6 +212,14 @@ public sealed class GameHost(LaunchOptions options)
         }
 
         return ExitOk;
+    }
+
+    // Start-up benchmarks read this line; it is written once, after the frame is on screen.
+    private static void ReportFirstFrame()
+    {
+        var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame {seconds:0.000}"));
+        Console.Out.Flush();
     }
 
     private void Finish(RaylibWindow? window, Scene scene)

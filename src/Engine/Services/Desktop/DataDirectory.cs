@@ -15,7 +15,7 @@ public static class DataDirectory
     }
 
     // HOME on Unix, USERPROFILE on Windows; a process with neither still gets a writable-looking place.
-    private static string Home() =>
+    internal static string Home() =>
         NonEmpty(Environment.GetEnvironmentVariable("HOME"))
         ?? NonEmpty(Environment.GetEnvironmentVariable("USERPROFILE"))
         ?? AppContext.BaseDirectory;

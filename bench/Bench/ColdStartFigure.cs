@@ -1,0 +1,81 @@
+namespace Starlingrove.Bench;
+
+/// <summary>
+/// Process start to the first presented frame of the game's title (content loaded), beside the same
+/// for a bare Raylib window; each a median of fresh processes, the two kinds taking turns. The game
+/// gets a cache directory of its own, so its very first start (before it has a JIT profile) is seen too.
+/// </summary>
+internal static class ColdStartFigure
+{
+    private const int Runs = 5;
+    private const double Target = 0.6;
+
+    public static void Run()
+    {
+        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var cache = Path.Combine(Path.GetTempPath(), "starlingrove-bench-cache-" + Guid.NewGuid().ToString("N"));
+        var environment = new Dictionary<string, string>
+        {
+            ["STARLINGROVE_REPORT_FIRST_FRAME"] = "1",
+            ["XDG_CACHE_HOME"] = cache,
+        };
+        try
+        {
+            var first = GameRun(!hasDisplay, environment);
+            var game = new double[Runs];
+            var bare = new double[Runs];
+            for (var i = 0; i < Runs; i++)
+            {
+                game[i] = GameRun(!hasDisplay, environment);
+                if (hasDisplay)
+                {
+                    bare[i] = Measure(ChildProcess.BenchDll(), ["--bare-window"], null);
+                }
+            }
+
+            if (double.IsNaN(first) || Array.Exists(game, double.IsNaN))
+            {
+                Report.Skipped("cold_start_first_frame", "the game did not report its first frame");
+                return;
+            }
+
+            var median = Report.Median(game);
+            var kind = hasDisplay ? $"bare Raylib window {Report.Median(bare):0.000} s" : "no display: headless first frame, no bare window";
+            Report.Figure("cold_start_first_frame", median, "s", "<= 0.6", median <= Target, $"{kind}; median of {Runs}; very first start, before a JIT profile exists: {first:0.000} s");
+        }
+        finally
+        {
+            if (Directory.Exists(cache))
+            {
+                Directory.Delete(cache, recursive: true);
+            }
+        }
+    }
+
+    private static double GameRun(bool headless, Dictionary<string, string> environment)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "starlingrove-bench-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string[] args = headless
+                ? ["--headless", "--fast", "--frames", "3", "--data-dir", dataDir]
+                : ["--frames", "3", "--data-dir", dataDir];
+            return Measure(ChildProcess.GameDll(), args, environment);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+        }
+    }
+
+    private static double Measure(string dll, string[] args, Dictionary<string, string>? environment)
+    {
+        using var child = ChildProcess.Start(dll, args, environment);
+        var seconds = child.WaitFirstFrame(TimeSpan.FromSeconds(60));
+        child.WaitForExit(TimeSpan.FromSeconds(30));
+        return seconds ?? double.NaN;
+    }
+}
