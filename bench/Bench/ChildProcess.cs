@@ -115,6 +115,46 @@ internal sealed class ChildProcess : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Resident bytes now, and those of them that belong to the software GL (llvmpipe's LLVM and the
+    /// DRI driver mapped into the process): a cost of rendering without a GPU, not of the game.
+    /// </summary>
+    public (long Resident, long SoftwareGl)? ResidentWithSoftwareGl()
+    {
+        try
+        {
+            long resident = 0;
+            long softwareGl = 0;
+            var inSoftwareGl = false;
+            foreach (var line in File.ReadLines($"/proc/{_process.Id}/smaps"))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-', StringComparison.Ordinal))
+                {
+                    inSoftwareGl = line.Contains("libLLVM", StringComparison.Ordinal) || line.Contains("_dri.so", StringComparison.Ordinal);
+                }
+                else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+                {
+                    var kb = long.Parse(line["Rss:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+                    resident += kb;
+                    if (inSoftwareGl)
+                    {
+                        softwareGl += kb;
+                    }
+                }
+            }
+
+            return resident == 0 ? null : (resident, softwareGl);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        return null;
+    }
+
     /// <summary>Waits for the exit and for the last of its output.</summary>
     public bool WaitForExit(TimeSpan timeout)
     {

@@ -32,6 +32,8 @@ internal static class PeakMemoryFigure
             }
 
             long peak = 0;
+            long peakWithoutSoftwareGl = 0;
+            long softwareGl = 0;
             using (var child = ChildProcess.Start(ChildProcess.GameDll(), args))
             {
                 // VmHWM only grows, so the last reading before the exit is the peak.
@@ -39,6 +41,11 @@ internal static class PeakMemoryFigure
                 while (!child.WaitForExit(TimeSpan.FromMilliseconds(200)) && DateTime.UtcNow < deadline)
                 {
                     peak = Math.Max(peak, child.PeakResidentBytes() ?? 0);
+                    if (child.ResidentWithSoftwareGl() is { } now)
+                    {
+                        peakWithoutSoftwareGl = Math.Max(peakWithoutSoftwareGl, now.Resident - now.SoftwareGl);
+                        softwareGl = Math.Max(softwareGl, now.SoftwareGl);
+                    }
                 }
             }
 
@@ -46,6 +53,11 @@ internal static class PeakMemoryFigure
             var megabytes = peak / (1024.0 * 1024.0);
             var mode = hasDisplay ? "window" : "no display: headless";
             Report.Figure("peak_resident_memory", megabytes, "MB", "<= 200", peak > 0 && megabytes <= TargetMegabytes, $"{mode}, {PlaySeconds:0} s of scripted play, {scriptErrors} script errors");
+            if (hasDisplay && softwareGl > 0)
+            {
+                const double mb = 1024.0 * 1024.0;
+                Report.Figure("peak_resident_memory_without_software_gl", peakWithoutSoftwareGl / mb, "MB", "<= 200", peakWithoutSoftwareGl / mb <= TargetMegabytes, $"sampled every 0.2 s; the software GL's own pages were {softwareGl / mb:0} MB");
+            }
         }
         finally
         {
