@@ -49,6 +49,20 @@ public class OverlayWindowTests
         Assert.True(change > 20, $"the tool bar's area looks like the game behind it: mean change {change:F1} per channel");
     }
 
+    [Fact]
+    public void TheAdsPanelSwitchesStandInFaultsAndShowsStraightOnAnAdapter()
+    {
+        using var tmp = new TempDir();
+        var tree = RunScript(tmp, [.. Gesture, "wait 0.3", "click BtnOpenToolBar", "click BtnCheatTool_Ads", "wait 0.5",
+            "click Fault_Kidoz_NoFill", "click AdsBtn_Interstitial_BackFill", "wait 1", "quit"]);
+
+        var log = File.ReadAllLines(tmp["log.txt"]);
+        Assert.Contains("Info ads tester: Kidoz NoFill on", log);
+        Assert.True(tree.Has("CrossPromo_Interstitial"), "the house interstitial did not come up");
+        // Straight to the adapter: the ads service's full-screen handling stays out of it.
+        Assert.DoesNotContain("Info Audio paused", log);
+    }
+
     private static SceneTree RunScript(TempDir tmp, string[] lines)
     {
         var xvfb = FindOnPath("xvfb-run");
@@ -58,7 +72,7 @@ public class OverlayWindowTests
         var treePath = tmp["tree.json"];
 
         var result = GameProcess.Run(
-            ["--offline", "--size", "540x960", "--data-dir", tmp["data"], "--script", script, "--dump-tree", treePath],
+            ["--offline", "--size", "540x960", "--data-dir", tmp["data"], "--script", script, "--dump-tree", treePath, "--log-file", tmp["log.txt"]],
             wrapper: xvfb,
             wrapperArgs: ["-a", "-s", "-screen 0 1280x1280x24"]);
 

@@ -117,6 +117,8 @@ public sealed class AdsCheatPanel : BaseCheatPanel
 
                 var button = ActiveScene.Instantiate(_adsBtn, _adsBtn.SceneObject.Parent);
                 button.Init(format, implementation.ImplId, _clickHandler);
+                // Named per format and adapter so a script can press exactly this one.
+                button.SceneObject.Name = "AdsBtn_" + format + "_" + implementation.ImplId;
                 Place(button.SceneObject, _adsBtn.SceneObject, column * (buttonSize.X + ColumnGap), y);
                 _buttons[format].Add(button);
                 column++;
