@@ -17,8 +17,10 @@ internal sealed class TextureCache
 
     private const int SweepEveryFrames = 30;
 
-    // Each decode holds a full-size image until it is uploaded; a few at a time bounds that peak.
+    // Each decode holds a full-size image (and the decoder its own copy) until it is uploaded: a few
+    // small ones side by side, but large ones only as many as the budget holds, bounds that peak.
     private const int DecodeBatch = 4;
+    private const long DecodeBudgetBytes = 20L * 1024 * 1024;
 
     private readonly List<Texture> _uploaded = [];
     private readonly List<Texture> _pending = [];
@@ -134,9 +136,18 @@ internal sealed class TextureCache
             _decoded = new TextureImage.Decoded[count];
         }
 
-        for (var start = 0; start < count; start += DecodeBatch)
+        for (var start = 0; start < count;)
         {
-            var end = Math.Min(count, start + DecodeBatch);
+            var end = start + 1;
+            var bytes = DecodeBytes(_pending[start]);
+            // The first frame is what the player waits for at start, while the rest of the heap is still small.
+            var budget = _frame <= 1 ? long.MaxValue : DecodeBudgetBytes;
+            while (end < count && end - start < DecodeBatch && bytes + DecodeBytes(_pending[end]) <= budget)
+            {
+                bytes += DecodeBytes(_pending[end]);
+                end++;
+            }
+
             if (end - start == 1)
             {
                 DecodePending(start);
@@ -150,12 +161,16 @@ internal sealed class TextureCache
             {
                 UploadDecoded(i);
             }
+
+            start = end;
         }
 
         _pending.Clear();
         _pendingLevels.Clear();
         NativeMemory.ReturnFreedPages();
     }
+
+    private static long DecodeBytes(Texture texture) => (long)texture.Width * texture.Height * 4 * 2;
 
     private void UploadDecoded(int i)
     {

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Starlingrove.EndToEnd.Tests;
 
 /// <summary>
@@ -17,15 +15,10 @@ public class DressUpPlayTests
         "BtnItemGroup0", "BtnItemGroup1", "BtnItem0", "BtnItem1",
     ];
 
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
-
     [Fact]
     public void APlayerDressesBothGirlsTakesThingsOffAndChangesTheScene()
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Assert.True(xvfb != null, "window tests need Xvfb: apt-get install -y xvfb xauth");
+        var xvfb = OnPath.XvfbRun();
         using var tmp = new TempDir();
         var wardrobe = WardrobeData.Read(Path.Combine(GameProcess.AppDirectory, "content", "Wardrobe"));
         var plan = new DressUpPlan(wardrobe);
@@ -51,32 +44,8 @@ public class DressUpPlayTests
             Assert.True(x >= 0 && y >= 0 && x + w <= 540.5 && y + h <= 960.5 && w > 0 && h > 0, $"{name} lies at {x},{y} {w}x{h}");
         }
 
-        var (width, height, colours) = Measure(tmp["dressed.png"]);
+        var (width, height, colours) = SavedPicture.Measure(tmp["dressed.png"]);
         Assert.Equal((540, 960), (width, height));
         Assert.True(colours > 200, $"the dressed screen looks flat: {colours} distinct colours");
-    }
-
-    private static (int Width, int Height, int Colours) Measure(string png)
-    {
-        Assert.True(File.Exists(png), "no screenshot was saved");
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            var colours = new HashSet<int>();
-            for (var y = 0; y < image.Height; y += 4)
-            {
-                for (var x = 0; x < image.Width; x += 4)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    colours.Add((c.R << 16) | (c.G << 8) | c.B);
-                }
-            }
-
-            return (image.Width, image.Height, colours.Count);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

@@ -10,15 +10,10 @@ namespace Starlingrove.EndToEnd.Tests;
 /// </summary>
 public class JourneyTests
 {
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
-
     [Fact]
     public void AFirstSessionUnlocksDressesAndSharesAndTheNextOneKeepsTheUnlock()
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Assert.True(xvfb != null, "window tests need Xvfb: apt-get install -y xvfb xauth");
+        var xvfb = OnPath.XvfbRun();
         using var tmp = new TempDir();
         var plan = new JourneyPlan(WardrobeData.Read(Path.Combine(GameProcess.AppDirectory, "content", "Wardrobe")));
         WriteAlwaysFillingProfile(tmp["sim.json"]);
@@ -63,7 +58,7 @@ public class JourneyTests
         var photos = Directory.Exists(album) ? Directory.GetFiles(album, "*.png") : [];
         var photo = Assert.Single(photos);
         Assert.Contains("Info gallery: picture exported to " + photo, log.Lines);
-        var (w, h, colours) = JourneyPicture.Measure(photo);
+        var (w, h, colours) = SavedPicture.Measure(photo);
         Assert.True((w, h) == (540, 960) && colours > 200, $"the photo is {w}x{h} with {colours} colours");
 
         var tree = SceneTree.Read(tmp["first-tree.json"]);
@@ -72,7 +67,7 @@ public class JourneyTests
         Assert.True(tree.Has("CheatCanvas"), "the secret gesture did not open the developer overlay");
         Assert.False(tree.Has("PopupScreenshot"), "the photo popup is still open");
 
-        (w, h, colours) = JourneyPicture.Measure(tmp["first.png"]);
+        (w, h, colours) = SavedPicture.Measure(tmp["first.png"]);
         Assert.True((w, h) == (540, 960) && colours > 200, $"the last frame is {w}x{h} with {colours} colours");
     }
 

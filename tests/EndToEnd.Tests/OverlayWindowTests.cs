@@ -65,8 +65,7 @@ public class OverlayWindowTests
 
     private static SceneTree RunScript(TempDir tmp, string[] lines)
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Assert.True(xvfb != null, "window tests need Xvfb: apt-get install -y xvfb xauth");
+        var xvfb = OnPath.XvfbRun();
         var script = tmp["input.txt"];
         File.WriteAllLines(script, lines);
         var treePath = tmp["tree.json"];
@@ -110,8 +109,4 @@ public class OverlayWindowTests
             Raylib.UnloadImage(b);
         }
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

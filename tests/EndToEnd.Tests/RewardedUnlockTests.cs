@@ -13,10 +13,6 @@ public class RewardedUnlockTests
     // The first doll's first list opens on the skin group, whose seventh item is locked.
     private const string UnlockKey = "Lock6Group0numberdoll0";
 
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
-
     [Theory]
     // No network answers: after the ten-second search the rewarded house ad plays for ten seconds.
     [InlineData(false, "BtnAdClose", 21.5, true)]
@@ -26,8 +22,7 @@ public class RewardedUnlockTests
     [InlineData(true, "SdkAdClose", 4, false)]
     public void ARewardedAdUnlocksOnlyWhenWatchedToTheEnd(bool online, string button, double waitForAd, bool unlocked)
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Assert.True(xvfb != null, "window tests need Xvfb: apt-get install -y xvfb xauth");
+        var xvfb = OnPath.XvfbRun();
         using var tmp = new TempDir();
         var script = new List<string> { "wait 2.3" };
         if (online)

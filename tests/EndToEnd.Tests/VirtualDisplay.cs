@@ -16,8 +16,7 @@ internal static class VirtualDisplay
 
     private static string? Start()
     {
-        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
-            .Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
+        var xvfb = OnPath.Find("Xvfb");
         if (xvfb == null)
         {
             return null;

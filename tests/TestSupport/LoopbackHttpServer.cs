@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
@@ -11,10 +10,8 @@ namespace Starlingrove.TestSupport;
 /// body bytes; it can also hold its answer until <see cref="Release"/>, reset the connection after
 /// reading the request, or announce the whole body and reset part way through it.
 /// </summary>
-public sealed class LoopbackHttpServer : IDisposable
+public sealed class LoopbackHttpServer : LoopbackListener
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource _stop = new();
     private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly int _status;
     private readonly byte[] _body;
@@ -38,10 +35,9 @@ public sealed class LoopbackHttpServer : IDisposable
             _released.SetResult();
         }
 
-        _listener.Start();
-        BaseUrl = "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port.ToString(CultureInfo.InvariantCulture);
+        BaseUrl = "http://127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture);
         BaseAddress = new Uri(BaseUrl);
-        _ = AcceptLoopAsync();
+        StartAccepting();
     }
 
     public Uri BaseAddress { get; }
@@ -60,43 +56,11 @@ public sealed class LoopbackHttpServer : IDisposable
     public static LoopbackHttpServer CuttingOff(byte[] body, int after) => new(200, body, reset: true, hold: false, after);
 
     /// <summary>An address on which nothing listens, so connecting is refused.</summary>
-    public static Uri RefusingAddress()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return new Uri("http://127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture));
-    }
+    public static Uri RefusingAddress() => new("http://127.0.0.1:" + ClosedPort().ToString(CultureInfo.InvariantCulture));
 
     public void Release() => _released.TrySetResult();
 
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Stop();
-        _stop.Dispose();
-    }
-
-    private async Task AcceptLoopAsync()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            _ = ServeAsync(client);
-        }
-    }
-
-    private async Task ServeAsync(TcpClient client)
+    protected override async Task ServeAsync(TcpClient client)
     {
         using (client)
         {
@@ -117,7 +81,7 @@ public sealed class LoopbackHttpServer : IDisposable
                     return;
                 }
 
-                await _released.Task.WaitAsync(_stop.Token);
+                await _released.Task.WaitAsync(Stopping);
                 await WriteAnswerAsync(stream, _body);
             }
             catch (Exception e) when (e is OperationCanceledException or IOException or SocketException or ObjectDisposedException)
@@ -131,31 +95,8 @@ public sealed class LoopbackHttpServer : IDisposable
     private async Task WriteAnswerAsync(NetworkStream stream, ReadOnlyMemory<byte> body)
     {
         var header = $"HTTP/1.1 {_status} Test\r\nContent-Type: application/json\r\nContent-Length: {_body.Length}\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(header), _stop.Token);
-        await stream.WriteAsync(body, _stop.Token);
-        await stream.FlushAsync(_stop.Token);
-    }
-
-    private async Task<string> ReadRequestTargetAsync(NetworkStream stream)
-    {
-        var buffer = new byte[8192];
-        var length = 0;
-        while (length < buffer.Length)
-        {
-            var read = await stream.ReadAsync(buffer.AsMemory(length), _stop.Token);
-            if (read == 0)
-            {
-                break;
-            }
-
-            length += read;
-            if (Encoding.ASCII.GetString(buffer, 0, length).Contains("\r\n\r\n", StringComparison.Ordinal))
-            {
-                break;
-            }
-        }
-
-        var parts = Encoding.ASCII.GetString(buffer, 0, length).Split("\r\n", 2)[0].Split(' ');
-        return parts.Length > 1 ? parts[1] : string.Empty;
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(header), Stopping);
+        await stream.WriteAsync(body, Stopping);
+        await stream.FlushAsync(Stopping);
     }
 }

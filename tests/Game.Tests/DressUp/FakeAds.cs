@@ -1,3 +1,4 @@
+using Starlingrove.TestSupport;
 using TamoSubmodules.Ads;
 
 namespace Starlingrove.Game.Tests.DressUp;

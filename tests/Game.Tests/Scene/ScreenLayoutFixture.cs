@@ -5,6 +5,7 @@ using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Tests.DressUp;
 using Starlingrove.Game.Wardrobe;
+using Starlingrove.TestSupport;
 using TamoSubmodules.Cheats;
 
 namespace Starlingrove.Game.Tests.Layout;
@@ -27,7 +28,7 @@ internal sealed class ScreenLayoutFixture
             Resources = TestWardrobe.Resources(),
             Screen = Screen,
             UrlOpener = new RecordingUrlOpener(),
-            Device = new TestDevice(deviceId),
+            Device = new TestDeviceInfo(deviceId),
         });
         var cheats = CheatServiceTemplate.Create();
         Cheats = cheats.GetComponent<CheatService>()!;
@@ -78,7 +79,7 @@ internal sealed class ScreenLayoutFixture
 
     public GameDressUp DressUp { get; }
 
-    public BannerAds Ads { get; } = new();
+    public BannerAdsStub Ads { get; } = new(bannerWidth: 1f);
 
     public CheatService Cheats { get; }
 

@@ -22,9 +22,7 @@ internal sealed class AdsFixture : IDisposable
         Container.BindInstanceSelfAndInterfaces(FakeConfigProvider.ForGooglePlay(interstitialCooldown, bannerCheckDelay));
         Container.BindInstanceSelfAndInterfaces(new FakeExecutor());
         Container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
-        var template = new SceneObject("AdsService");
-        template.AddComponent<AdsService>();
-        Container.BindSelfAndInterfaces<AdsService>().FromComponentInNewTemplateInstance(template).Eager();
+        Container.BindAdsServiceTemplate();
         Container.Build();
         Service = Container.Resolve<AdsService>();
         Service.SetImplementations([.. adapters]);

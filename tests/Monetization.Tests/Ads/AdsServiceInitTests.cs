@@ -134,9 +134,7 @@ public class AdsServiceInitTests
         var scene = new Scene();
         using var container = new Container(scene);
         container.BindInstanceSelfAndInterfaces(new FakeConfigProvider(new AppConfig { MobileStoreConfigs = [] }));
-        var template = new SceneObject("AdsService");
-        template.AddComponent<AdsService>();
-        container.BindSelfAndInterfaces<AdsService>().FromComponentInNewTemplateInstance(template).Eager();
+        container.BindAdsServiceTemplate();
 
         var ex = Assert.Throws<AppConfigException>(container.Build);
         Assert.Contains("STORE_GOOGLEPLAY", ex.Message, StringComparison.Ordinal);

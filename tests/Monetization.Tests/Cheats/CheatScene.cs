@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Services;
+using Starlingrove.TestSupport;
 using TamoSubmodules.Cheats;
 
 namespace Starlingrove.Monetization.Tests.Cheats;
@@ -18,7 +19,7 @@ internal sealed class CheatScene
         {
             Resources = resources ?? new MemoryResources(),
             Preferences = Preferences,
-            Device = new FakeDevice(deviceId, developmentBuild),
+            Device = new TestDeviceInfo(deviceId, developmentBuild),
             Screen = new FixedScreen(1080, 1920),
         });
         Root = Scene.Instantiate(CheatServiceTemplate.Create());

@@ -1,5 +1,3 @@
-using Starlingrove.Engine;
-using Starlingrove.Engine.Logging;
 using Starlingrove.Monetization.Tests.Networks;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
@@ -8,48 +6,27 @@ using TamoSubmodules.Consent;
 namespace Starlingrove.Monetization.Tests.Consent;
 
 /// <summary>
-/// The consent service on the stand-in SDK with a hand-driven clock and main-thread queue. Each step
-/// moves the stand-in clock and the scene's real time together. The data directory may be shared
-/// by two scenes to play two runs of the game.
+/// The consent service on the stand-in SDK. The data directory may be shared by two scenes to play
+/// two runs of the game.
 /// </summary>
-internal sealed class ConsentScene : IDisposable
+internal sealed class ConsentScene : SimulatedSdkScene
 {
     public const double Latency = 0.5;
-    public const float Step = 0.05f;
     public const string Prefix = "AdmobConsentManager - ";
 
-    private readonly SdkSimulation _previous;
-    private readonly LogCapture _log;
-
     public ConsentScene(ConsentBehaviour behaviour, string dataDirectory)
-    {
-        _log = Log.Capture();
-        Sim = new SdkSimulation(
+        : base(
             new SimulationProfile { Seed = 3, Consent = behaviour with { LatencySeconds = new SecondsRange(Latency, Latency) } },
-            Clock,
-            Executor.ExecuteInMainThread,
-            dataDirectory);
-        _previous = SdkSimulation.Current;
-        SdkSimulation.Current = Sim;
-        Scene = new Scene();
+            dataDirectory: dataDirectory)
+    {
         var player = Scene.CreateObject("GlobalCoroutinePlayer").AddComponent<GlobalCoroutinePlayer>();
         Service.Constuct(Executor, player);
         Service.Initialize();
     }
 
-    public ManualTimeProvider Clock { get; } = new();
-
-    public QueueExecutor Executor { get; } = new();
-
-    public SdkSimulation Sim { get; }
-
-    public Scene Scene { get; }
-
     public ConsentService Service { get; } = new();
 
     public IConsentImplementation Implementation => Service.Implementation!;
-
-    public double Elapsed { get; private set; }
 
     /// <summary>The flow's own lines, without the script name.</summary>
     public List<string> Lines
@@ -57,7 +34,7 @@ internal sealed class ConsentScene : IDisposable
         get
         {
             var lines = new List<string>();
-            foreach (var line in _log.Messages)
+            foreach (var line in Logged)
             {
                 if (line.StartsWith(Prefix, StringComparison.Ordinal))
                 {
@@ -70,28 +47,6 @@ internal sealed class ConsentScene : IDisposable
     }
 
     public int Count(string line) => Lines.FindAll(l => l == line).Count;
-
-    public void Settle()
-    {
-        do
-        {
-            Assert.True(Sim.WaitIdle(TimeSpan.FromSeconds(10)), "pool callbacks did not finish");
-        }
-        while (Executor.Drain());
-    }
-
-    public void Run(double seconds)
-    {
-        var steps = (int)Math.Round(seconds / Step);
-        for (var i = 0; i < steps; i++)
-        {
-            Clock.AdvanceSeconds(Step);
-            Settle();
-            Scene.Frame(Step);
-            Settle();
-            Elapsed += Step;
-        }
-    }
 
     /// <summary>Runs until <paramref name="line"/> is logged; the time it took, or null within <paramref name="limit"/>.</summary>
     public double? RunUntil(string line, double limit)
@@ -116,11 +71,5 @@ internal sealed class ConsentScene : IDisposable
         Assert.NotNull(form);
         form.Choose(consent);
         Run(Step);
-    }
-
-    public void Dispose()
-    {
-        SdkSimulation.Current = _previous;
-        _log.Dispose();
     }
 }

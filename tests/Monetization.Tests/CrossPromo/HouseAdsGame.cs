@@ -32,10 +32,7 @@ internal sealed class HouseAdsGame : IDisposable
         Container.BindInstanceSelfAndInterfaces(new FakeConfigProvider(config));
         Container.BindInstanceSelfAndInterfaces(new FakeExecutor());
         Container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
-        var template = new SceneObject("AdsService");
-        template.AddComponent<AdsService>();
-        HouseAdsTemplate.AddTo(template, Scene.Services.Assets);
-        Container.BindSelfAndInterfaces<AdsService>().FromComponentInNewTemplateInstance(template).Eager();
+        Container.BindAdsServiceTemplate(template => HouseAdsTemplate.AddTo(template, Scene.Services.Assets));
         Container.Build();
         UiBuilder.EnsureEventSystem(Scene);
 

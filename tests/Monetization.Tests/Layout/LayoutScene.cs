@@ -2,6 +2,7 @@ using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
+using Starlingrove.TestSupport;
 using TamoSubmodules.Ads.Layout;
 
 namespace Starlingrove.Monetization.Tests.Layout;
@@ -19,7 +20,7 @@ internal sealed class LayoutScene
 
     public Canvas Canvas { get; }
 
-    public BannerStub Ads { get; } = new();
+    public BannerAdsStub Ads { get; } = new(bannerWidth: 1440f);
 
     public CanvasScaler Scaler => Canvas.GetComponent<CanvasScaler>()!;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
+using Starlingrove.TestSupport;
 using TamoSubmodules.Ads.Layout;
 
 namespace Starlingrove.Monetization.Tests.Layout;
@@ -76,7 +77,7 @@ public class UiSaveAreaAnchorTests
         var (rt, _) = ui.Panel(Align.Top);
         rt.SceneObject.SetActive(false);
         ui.Frame();
-        Assert.Equal(0, ui.Ads.Subscribers);
+        Assert.Equal(0, ui.Ads.BannerListeners);
 
         ui.Ads.SetBanner(150f);
         Assert.Equal(new Vector2(0f, -20f), rt.AnchoredPosition);
@@ -84,7 +85,7 @@ public class UiSaveAreaAnchorTests
         rt.SceneObject.SetActive(true);
         ui.Frame();
         Assert.Equal(new Vector2(0f, -132.5f), rt.AnchoredPosition);
-        Assert.Equal(1, ui.Ads.Subscribers);
+        Assert.Equal(1, ui.Ads.BannerListeners);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Monetization.Tests.Ads;
 using Starlingrove.Monetization.Tests.App;
+using Starlingrove.TestSupport;
 using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 using TamoSubmodules.Cheats;
@@ -26,7 +27,7 @@ internal sealed class PanelScene : IDisposable
             Preferences = Preferences,
             Reachability = Reachability,
             Audio = new SilentAudio(),
-            Device = new FakeDevice(CheatScene.Trusted, developmentBuild: false),
+            Device = new TestDeviceInfo(CheatScene.Trusted),
             Screen = new FixedScreen(1080, 1920),
         });
         Canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f)).SceneObject;
@@ -34,9 +35,7 @@ internal sealed class PanelScene : IDisposable
         Container.BindInstanceSelfAndInterfaces(FakeConfigProvider.ForGooglePlay(30, 60));
         Container.BindInstanceSelfAndInterfaces(new FakeExecutor());
         Container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
-        var ads = new SceneObject("AdsService");
-        ads.AddComponent<AdsService>();
-        Container.BindSelfAndInterfaces<AdsService>().FromComponentInNewTemplateInstance(ads).Eager();
+        Container.BindAdsServiceTemplate();
         Container.BindInstanceSelfAndInterfaces(Consent);
         Container.Build();
         Ads = Container.Resolve<AdsService>();

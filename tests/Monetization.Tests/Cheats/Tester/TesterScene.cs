@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
-using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Monetization.Tests.Admob;
@@ -17,39 +16,27 @@ using TamoSubmodules.Cheats;
 namespace Starlingrove.Monetization.Tests.Cheats.Tester;
 
 /// <summary>
-/// The ads service over the real AdMob adapter and its stand-in on a hand-driven clock, started and
-/// with ads loaded, watched by the live check. Each step moves both clocks, lets pool callbacks finish
-/// and runs the main-thread queue.
+/// The ads service over the real AdMob adapter and its stand-in, started and with ads loaded, watched
+/// by the live check.
 /// </summary>
-internal sealed class TesterScene : IDisposable
+internal sealed class TesterScene : SimulatedSdkScene
 {
-    public const float Step = 0.05f;
-
-    private readonly SdkSimulation _previous;
-    private readonly LogCapture _log;
-
     public TesterScene(NetworkBehaviour? admob = null)
-    {
-        AdmobImplementation.ResetProcessState();
-        _log = Log.Capture();
-        Sim = new SdkSimulation(new SimulationProfile { Seed = 7, AdMob = admob ?? AdmobScene.Steady }, Clock, Executor.ExecuteInMainThread);
-        _previous = SdkSimulation.Current;
-        SdkSimulation.Current = Sim;
-        Scene = new Scene(new EngineServices
+        : base(new SimulationProfile { Seed = 7, AdMob = admob ?? AdmobScene.Steady }, new EngineServices
         {
-            Audio = Audio,
+            Audio = new SilentAudio(),
             Reachability = new FakeReachability { Reachability = InternetReachability.ReachableViaCarrierDataNetwork },
             Screen = new FixedScreen(1080, 1920),
             Device = new DesktopDeviceInfo(new DeviceInfoOptions("en_US", AppStatic.UniqueAppId, "1.0.0", true)),
-        });
+        })
+    {
+        AdmobImplementation.ResetProcessState();
         Container = new Container(Scene);
         Container.BindInstanceSelfAndInterfaces(new FakeConfigProvider(Config));
         Container.BindInstanceSelfAndInterfaces(Executor);
         Container.Bind<ISignalService, SignalService>().FromConstructor();
         Container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();
-        var template = new SceneObject("AdsService");
-        template.AddComponent<AdsService>();
-        Container.BindSelfAndInterfaces<AdsService>().FromComponentInNewTemplateInstance(template).Eager();
+        Container.BindAdsServiceTemplate();
         Container.Build();
         Service = Container.Resolve<AdsService>();
         Admob = new AdmobImplementation(Container);
@@ -73,17 +60,9 @@ internal sealed class TesterScene : IDisposable
 
     public AppConfig Config => new() { MobileStoreConfigs = new() { [StoreId.STORE_GOOGLEPLAY] = Store } };
 
-    public ManualTimeProvider Clock { get; } = new();
-
-    public QueueExecutor Executor { get; } = new();
-
-    public SilentAudio Audio { get; } = new();
+    public SilentAudio Audio => (SilentAudio)Scene.Services.Audio;
 
     public FakeRemotePriority Priority { get; } = new();
-
-    public SdkSimulation Sim { get; }
-
-    public Scene Scene { get; }
 
     public Container Container { get; }
 
@@ -91,7 +70,7 @@ internal sealed class TesterScene : IDisposable
 
     public AdmobImplementation Admob { get; }
 
-    public IReadOnlyList<string> Lines => _log.Messages;
+    public IReadOnlyList<string> Lines => Logged;
 
     /// <summary>Attached before the first show, the way the tester section attaches it.</summary>
     public AdsLiveCheckDriver Driver { get; }
@@ -135,27 +114,6 @@ internal sealed class TesterScene : IDisposable
         Run(Step);
     }
 
-    public void Settle()
-    {
-        do
-        {
-            Assert.True(Sim.WaitIdle(TimeSpan.FromSeconds(10)), "pool callbacks did not finish");
-        }
-        while (Executor.Drain());
-    }
-
-    public void Run(double seconds)
-    {
-        var steps = Math.Max(1, (int)Math.Round(seconds / Step));
-        for (var i = 0; i < steps; i++)
-        {
-            Clock.AdvanceSeconds(Step);
-            Settle();
-            Scene.Frame(Step);
-            Settle();
-        }
-    }
-
     /// <summary>Closes the stand-in ad on screen, as its close button does, and lets the callbacks through.</summary>
     public void CloseAd()
     {
@@ -164,11 +122,13 @@ internal sealed class TesterScene : IDisposable
         Run(0.5);
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        SdkSimulation.Current = _previous;
-        AdmobImplementation.ResetProcessState();
-        _log.Dispose();
-        Container.Dispose();
+        base.Dispose(disposing);
+        if (disposing)
+        {
+            AdmobImplementation.ResetProcessState();
+            Container.Dispose();
+        }
     }
 }

@@ -1,9 +1,9 @@
 using Starlingrove.Engine.Services;
 
-namespace Starlingrove.Monetization.Tests.Cheats;
+namespace Starlingrove.TestSupport;
 
 /// <summary>A device whose identifier and build kind a test picks; a null id fails to read.</summary>
-internal sealed class FakeDevice(string? id, bool developmentBuild) : IDeviceInfo
+public sealed class TestDeviceInfo(string? id, bool developmentBuild = false) : IDeviceInfo
 {
     public string DeviceUniqueIdentifier => id ?? throw new InvalidOperationException("no identifier on this device");
 
