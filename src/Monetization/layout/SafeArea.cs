@@ -16,6 +16,9 @@ public sealed class SafeArea : Component
     public const string ChildName = "SafeArea";
 
     private static readonly List<SafeArea> helpers = [];
+
+    // Scenes built side by side (tests, tools) add and remove helpers from several threads.
+    private static readonly Lock helpersLock = new();
     private static bool screenChangeVarsInitialized;
     private static ScreenOrientation lastOrientation = ScreenOrientation.LandscapeLeft;
     private static Vector2 lastResolution;
@@ -39,9 +42,12 @@ public sealed class SafeArea : Component
 
     protected override void Awake()
     {
-        if (!helpers.Contains(this))
+        lock (helpersLock)
         {
-            helpers.Add(this);
+            if (!helpers.Contains(this))
+            {
+                helpers.Add(this);
+            }
         }
 
         canvas = GetComponent<Canvas>();
@@ -88,7 +94,13 @@ public sealed class SafeArea : Component
         }
     }
 
-    protected override void OnDestroy() => helpers.Remove(this);
+    protected override void OnDestroy()
+    {
+        lock (helpersLock)
+        {
+            helpers.Remove(this);
+        }
+    }
 
     public void ApplySafeArea()
     {
@@ -115,7 +127,11 @@ public sealed class SafeArea : Component
     /// <summary>Forgets every instance and the recorded screen, as after a fresh start.</summary>
     internal static void ResetClassState()
     {
-        helpers.Clear();
+        lock (helpersLock)
+        {
+            helpers.Clear();
+        }
+
         OnResolutionOrOrientationChanged = null;
         screenChangeVarsInitialized = false;
         lastOrientation = ScreenOrientation.LandscapeLeft;
@@ -135,7 +151,12 @@ public sealed class SafeArea : Component
         lastSafeArea = screen.SafeArea;
 
         // A copy: a listener may destroy or add a canvas while we walk.
-        var snapshot = helpers.ToArray();
+        SafeArea[] snapshot;
+        lock (helpersLock)
+        {
+            snapshot = helpers.ToArray();
+        }
+
         for (var i = 0; i < snapshot.Length; i++)
         {
             snapshot[i].ApplySafeArea();
@@ -151,11 +172,14 @@ public sealed class SafeArea : Component
     // An inactive canvas gets no updates, so the watch passes to the next live one instead of lapsing.
     private static SafeArea? FirstActive()
     {
-        for (var i = 0; i < helpers.Count; i++)
+        lock (helpersLock)
         {
-            if (helpers[i].IsActiveAndEnabled)
+            for (var i = 0; i < helpers.Count; i++)
             {
-                return helpers[i];
+                if (helpers[i].IsActiveAndEnabled)
+                {
+                    return helpers[i];
+                }
             }
         }
 
