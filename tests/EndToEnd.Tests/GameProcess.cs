@@ -30,17 +30,7 @@ internal static class GameProcess
             wrapperList = null;
         }
 
-        var result = RunOnce(argList, appDirectory, environment, wrapper, wrapperList);
-
-        // A fresh virtual display now and then brings the native window set-up down before the game
-        // has started (no start line yet); that is the display server, not the game, so try once more.
-        if (wrapper != null && result.ExitCode is 134 or 139 && !result.StdOut.Contains("Starlingrove - start:", StringComparison.Ordinal))
-        {
-            Console.Error.WriteLine($"window start crashed (exit {result.ExitCode}), once more: {result.StdErr.Trim()}");
-            result = RunOnce(argList, appDirectory, environment, wrapper, wrapperList);
-        }
-
-        return result;
+        return RunOnce(argList, appDirectory, environment, wrapper, wrapperList);
     }
 
     private static bool SharedDisplay(IDictionary<string, string?>? environment) =>
