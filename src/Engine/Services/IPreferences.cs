@@ -13,6 +13,9 @@ public interface IPreferences
 
     void DeleteAll();
 
+    /// <summary>True while changes are held only in memory because the last write to storage failed.</summary>
+    bool IsStorageFailing { get; }
+
     /// <summary>Writes pending changes now; the frame loop calls it at the end of every frame.</summary>
     void Save();
 }

@@ -37,6 +37,8 @@ public sealed class FilePreferences : IPreferences
     /// <summary>True while changes wait for the next <see cref="Save"/>.</summary>
     public bool IsDirty => _dirty;
 
+    public bool IsStorageFailing => _lastSaveError != null;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var value) ? value : defaultValue;

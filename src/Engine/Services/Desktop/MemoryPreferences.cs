@@ -10,6 +10,11 @@ public sealed class MemoryPreferences : IPreferences
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>When set, saves fail as a full disk would: changes stay pending.</summary>
+    public bool FailWrites { get; set; }
+
+    public bool IsStorageFailing { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var value) ? value : defaultValue;
@@ -37,6 +42,13 @@ public sealed class MemoryPreferences : IPreferences
 
     public void Save()
     {
+        if (IsDirty && FailWrites)
+        {
+            IsStorageFailing = true;
+            return;
+        }
+
+        IsStorageFailing = false;
         if (IsDirty)
         {
             IsDirty = false;
