@@ -19,11 +19,19 @@ public static class Log
         }
     }
 
-    public static void RemoveSink(ILogSink sink)
+    /// <summary>Stops writing to the sink; false when it was not (or no longer) added.</summary>
+    public static bool RemoveSink(ILogSink sink)
     {
         lock (Gate)
         {
-            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+            var index = Array.IndexOf(_sinks, sink);
+            if (index < 0)
+            {
+                return false;
+            }
+
+            _sinks = [.. _sinks.AsSpan(0, index), .. _sinks.AsSpan(index + 1)];
+            return true;
         }
     }
 
@@ -53,15 +61,43 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         message ??= string.Empty;
+        List<(ILogSink Sink, Exception Error)>? failed = null;
         var sinks = Volatile.Read(ref _sinks);
         for (var i = 0; i < sinks.Length; i++)
         {
-            sinks[i].Write(level, message);
+            try
+            {
+                sinks[i].Write(level, message);
+            }
+            catch (Exception ex)
+            {
+                (failed ??= []).Add((sinks[i], ex));
+            }
         }
 
         for (var node = Captures.Value; node != null; node = node.Next)
         {
             node.Sink.Write(level, message);
+        }
+
+        if (failed != null)
+        {
+            foreach (var (sink, error) in failed)
+            {
+                Drop(sink, error);
+            }
+        }
+    }
+
+    // A closed terminal or a full disk must not end the game: the sink goes, and the others say why.
+    // Each drop shrinks the list, so a line about a drop that fails again still ends.
+    private static void Drop(ILogSink sink, Exception ex)
+    {
+        if (RemoveSink(sink))
+        {
+            // The runtime wraps a closed stream's error; the inner one says what happened.
+            var cause = ex.InnerException is { } inner ? $" ({inner.Message})" : string.Empty;
+            Write(LogLevel.Error, $"Log - dropped {sink.Name}: {ex.GetType().Name}: {ex.Message}{cause}");
         }
     }
 

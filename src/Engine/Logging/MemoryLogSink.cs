@@ -5,11 +5,14 @@ public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<LogEntry> _entries = [];
 
+    public string Name => "memory";
+
     public void Write(LogLevel level, string message)
     {
+        var line = LogText.Escape(message);
         lock (_entries)
         {
-            _entries.Add(new LogEntry(level, message));
+            _entries.Add(new LogEntry(level, line));
         }
     }
 

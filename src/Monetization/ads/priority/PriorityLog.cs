@@ -30,24 +30,18 @@ internal static class PriorityLog
     }
 
     /// <summary>
-    /// Text from a file or a server as it may appear in a line: control characters that could steer a
-    /// terminal are replaced, and very long texts are cut.
+    /// Text from a file or a server as it may appear in a line: escaped like every log text, so it
+    /// can neither break the line nor steer a terminal, and cut when very long.
     /// </summary>
     public static string Quote(string text)
     {
-        var cut = text.Length > MaxQuotedChars;
-        var shown = cut ? text.AsSpan(0, MaxQuotedChars) : text.AsSpan();
-        var sb = new StringBuilder(shown.Length + 32);
-        foreach (var c in shown)
+        if (text.Length <= MaxQuotedChars)
         {
-            sb.Append(char.IsControl(c) && c is not ('\n' or '\r' or '\t') ? '\uFFFD' : c);
+            return LogText.Escape(text);
         }
 
-        if (cut)
-        {
-            sb.Append("... (").Append(text.Length.ToString(CultureInfo.InvariantCulture)).Append(" chars)");
-        }
-
-        return sb.ToString();
+        // Never end the cut between the halves of a pair, which would show as a broken character.
+        var keep = char.IsHighSurrogate(text[MaxQuotedChars - 1]) ? MaxQuotedChars - 1 : MaxQuotedChars;
+        return LogText.Escape(text[..keep]) + "... (" + text.Length.ToString(CultureInfo.InvariantCulture) + " chars)";
     }
 }
