@@ -4,13 +4,14 @@ using Starlingrove.Hosting;
 var outcome = LaunchOptionsParser.Parse(args);
 if (outcome.HelpText != null)
 {
-    Console.Out.Write(outcome.HelpText);
+    StandardStreams.Output(outcome.HelpText);
     return 0;
 }
 
 if (outcome.Options == null)
 {
-    Console.Error.WriteLine($"starlingrove: {outcome.Error}");
+    // With standard error closed the line is lost, but the exit code still says what happened.
+    StandardStreams.Error($"starlingrove: {outcome.Error}");
     return 2;
 }
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 
 namespace Starlingrove.CommandLine;
@@ -51,11 +52,11 @@ public static class LaunchOptionsParser
                 Headless = result.GetValue(Headless),
                 Fast = result.GetValue(Fast),
                 Frames = ParseFrames(result.GetValue(Frames)),
-                DataDir = NonEmpty(result.GetValue(DataDir), "--data-dir"),
-                LogFile = NonEmpty(result.GetValue(LogFile), "--log-file"),
+                DataDir = UsableDirectory(result.GetValue(DataDir), "--data-dir"),
+                LogFile = WritableFile(result.GetValue(LogFile), "--log-file"),
                 Script = ExistingFile(result.GetValue(Script), "--script"),
-                Screenshot = NonEmpty(result.GetValue(Screenshot), "--screenshot"),
-                DumpTree = NonEmpty(result.GetValue(DumpTree), "--dump-tree"),
+                Screenshot = WritableFile(result.GetValue(Screenshot), "--screenshot"),
+                DumpTree = WritableFile(result.GetValue(DumpTree), "--dump-tree"),
                 Locale = ParseLocale(result.GetValue(Locale)),
                 Offline = result.GetValue(Offline),
                 PriorityUrl = ParseUrl(result.GetValue(PriorityUrl)),
@@ -79,7 +80,7 @@ public static class LaunchOptionsParser
         }
     }
 
-    private static ParseOutcome Fail(string message) => new(null, message.ReplaceLineEndings(" "), null);
+    private static ParseOutcome Fail(string message) => new(null, LogText.Escape(message), null);
 
     private static RootCommand BuildRoot()
     {
@@ -116,6 +117,16 @@ public static class LaunchOptionsParser
 
         return File.Exists(path) ? path : throw new FormatException($"{flag}: no such file \"{path}\"");
     }
+
+    private static string? WritableFile(string? value, string flag) =>
+        NonEmpty(value, flag) is { } path && PathCheck.WhyNotWritableFile(path) is { } reason
+            ? throw new FormatException($"{flag}: cannot write \"{path}\": {reason}")
+            : value;
+
+    private static string? UsableDirectory(string? value, string flag) =>
+        NonEmpty(value, flag) is { } path && PathCheck.WhyNotDirectory(path) is { } reason
+            ? throw new FormatException($"{flag}: cannot use \"{path}\" as a directory: {reason}")
+            : value;
 
     private static string? ParseLocale(string? value) =>
         value == null ? null : LocaleName.Normalize(value) ?? throw new FormatException($"--locale needs a locale such as en_US, got \"{value}\"");

@@ -42,7 +42,7 @@ public sealed class GameHost(LaunchOptions options)
             }
             catch (Exception ex) when (ex is ScriptException or IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"starlingrove: --script: {ex.Message}");
+                StandardStreams.Error($"starlingrove: --script: {LogText.Escape(ex.Message)}");
                 return ExitBadInput;
             }
         }
@@ -56,23 +56,33 @@ public sealed class GameHost(LaunchOptions options)
         }
         catch (SimulationProfileException ex)
         {
-            Console.Error.WriteLine($"starlingrove: --sim: {ex.Message}");
+            StandardStreams.Error($"starlingrove: --sim: {LogText.Escape(ex.Message)}");
             return ExitBadInput;
         }
 
+        var dataDir = options.DataDir ?? DataDirectory.Default();
+        var startLine = $"Starlingrove - start: {(!options.Headless ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}";
         FileLogSink? fileLog = null;
-        var console = new ConsoleLogSink();
-        Log.AddSink(console);
+        if (options.LogFile != null && !TryOpenLogFile(options.LogFile, startLine, out fileLog))
+        {
+            return ExitBadInput;
+        }
+
+        var stdout = ConsoleLogSink.StandardOutput();
+        var stderr = ConsoleLogSink.StandardError();
+        Log.AddSink(stdout);
+        Log.AddSink(stderr);
+        // The log file already holds the first line: writing it there was the check that it takes lines.
+        Log.Info(startLine);
+        if (fileLog != null)
+        {
+            Log.AddSink(fileLog);
+        }
+
         RaylibWindow? window = null;
         RaylibAudio? audio = null;
         try
         {
-            if (options.LogFile != null)
-            {
-                fileLog = new FileLogSink(options.LogFile);
-                Log.AddSink(fileLog);
-            }
-
             if (!options.Headless)
             {
                 window = new RaylibWindow();
@@ -82,8 +92,8 @@ public sealed class GameHost(LaunchOptions options)
                 }
                 catch (NoDisplayException)
                 {
-                    Log.RemoveSink(console);
-                    Console.Error.WriteLine(NoDisplayLine);
+                    Log.RemoveSink(stderr);
+                    StandardStreams.Error(NoDisplayLine);
                     return ExitStartFailed;
                 }
 
@@ -91,24 +101,61 @@ public sealed class GameHost(LaunchOptions options)
                 audio.TryOpen();
             }
 
-            return RunGame(window, audio, script, profile);
+            return RunGame(window, audio, script, profile, dataDir);
         }
         finally
         {
             audio?.Dispose();
             window?.Dispose();
-            Log.RemoveSink(console);
             if (fileLog != null)
             {
                 Log.RemoveSink(fileLog);
-                fileLog.Dispose();
+                CloseLogFile(fileLog);
             }
+
+            Log.RemoveSink(stdout);
+            Log.RemoveSink(stderr);
         }
     }
 
-    private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
+    // Opens the file and writes the run's first line into it, so a file that takes no lines (a full
+    // disk, a device such as /dev/full) is refused before anything runs rather than found out later.
+    private static bool TryOpenLogFile(string path, string firstLine, out FileLogSink? sink)
     {
-        var dataDir = options.DataDir ?? DataDirectory.Default();
+        sink = null;
+        try
+        {
+            sink = FileLogSink.Open(path);
+            sink.Write(LogLevel.Info, firstLine);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (sink != null)
+            {
+                CloseLogFile(sink);
+                sink = null;
+            }
+
+            StandardStreams.Error($"starlingrove: --log-file: cannot write \"{LogText.Escape(path)}\": {LogText.Escape(ex.Message)}");
+            return false;
+        }
+    }
+
+    private static void CloseLogFile(FileLogSink sink)
+    {
+        try
+        {
+            sink.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{sink.Name}: could not be closed: {ex.Message}");
+        }
+    }
+
+    private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile, string dataDir)
+    {
         if (options.PriorityUrl != null)
         {
             RemotePriorityUriProvider.BaseAddress = options.PriorityUrl;
@@ -137,7 +184,6 @@ public sealed class GameHost(LaunchOptions options)
             services.TextMeasurer = window.TextMeasurer;
         }
 
-        Log.Info($"Starlingrove - start: {(window != null ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}");
         var scene = new Scene(services);
         // The phone SDK stand-ins live beside the scene and draw on its top-most canvas.
         var sdk = SdkSimulation.ForGame(profile, dataDir);
@@ -218,8 +264,10 @@ public sealed class GameHost(LaunchOptions options)
     private static void ReportFirstFrame()
     {
         var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
-        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame {seconds:0.000}"));
-        Console.Out.Flush();
+        if (!StandardStreams.Output(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame {seconds:0.000}{Environment.NewLine}")))
+        {
+            Log.Warning("first-frame report: standard output is closed");
+        }
     }
 
     private void Finish(RaylibWindow? window, Scene scene)
@@ -238,7 +286,15 @@ public sealed class GameHost(LaunchOptions options)
 
         if (options.DumpTree != null)
         {
-            SceneTreeDump.Write(scene, options.DumpTree);
+            try
+            {
+                SceneTreeDump.Write(scene, options.DumpTree);
+            }
+            // A file-size limit comes back as ArgumentOutOfRangeException rather than an I/O error.
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+            {
+                Log.Error($"--dump-tree: could not write {options.DumpTree}: {ex.Message}");
+            }
         }
 
         scene.Services.Preferences.Save();
