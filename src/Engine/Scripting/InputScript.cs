@@ -10,6 +10,20 @@ public static class InputScript
     /// <summary>Swipe duration when the script gives none.</summary>
     public const double DefaultSwipeSeconds = 0.25;
 
+    // A script drives a test or a demo; anything longer than these is a typo that would never end.
+    public const double MaxWaitSeconds = 3600;
+
+    /// <summary>One hour of frames at 60 per second, the same bound as a wait.</summary>
+    public const int MaxFrames = 60 * 3600;
+
+    public const double MaxSwipeSeconds = 60;
+
+    /// <summary>
+    /// Twice the largest window side: points a little off the window are fair (a swipe that starts
+    /// outside it), points beyond this are no window's.
+    /// </summary>
+    public const double MaxCoordinatePixels = 16384;
+
     private static readonly char[] Blanks = [' ', '\t'];
 
     /// <exception cref="ScriptException">A line that does not parse; nothing of the script runs then.</exception>
@@ -47,7 +61,7 @@ public static class InputScript
         var command = new ScriptCommand(at.Line, default, line);
         return verb switch
         {
-            "wait" => command with { Kind = ScriptCommandKind.Wait, Seconds = Seconds(args, rest, "wait needs a number of seconds", at) },
+            "wait" => command with { Kind = ScriptCommandKind.Wait, Seconds = Seconds(args, rest, "wait needs a number of seconds", MaxWaitSeconds, at) },
             "frames" => command with { Kind = ScriptCommandKind.Frames, Frames = FrameCount(args, rest, at) },
             "click" => command with { Kind = ScriptCommandKind.Click, Argument = Required(rest, "click needs an object name", at) },
             "tap" => Tap(command, args, rest, at),
@@ -61,14 +75,19 @@ public static class InputScript
         };
     }
 
-    private static double Seconds(string[] args, string rest, string need, LineSource at)
+    private static double Seconds(string[] args, string rest, string need, double max, LineSource at)
     {
         if (args.Length != 1 || !TryNumber(args[0], out var seconds))
         {
             throw at.Fail(Got(need, rest));
         }
 
-        return seconds >= 0 ? seconds : throw at.Fail(Got("seconds must be 0 or more", rest));
+        if (seconds < 0)
+        {
+            throw at.Fail(Got("seconds must be 0 or more", rest));
+        }
+
+        return seconds <= max ? seconds : throw at.Fail(Got(string.Create(CultureInfo.InvariantCulture, $"seconds must be at most {max}"), rest));
     }
 
     private static int FrameCount(string[] args, string rest, LineSource at)
@@ -78,7 +97,12 @@ public static class InputScript
             throw at.Fail(Got("frames needs a whole number of frames", rest));
         }
 
-        return frames >= 0 ? frames : throw at.Fail(Got("frames must be 0 or more", rest));
+        if (frames < 0)
+        {
+            throw at.Fail(Got("frames must be 0 or more", rest));
+        }
+
+        return frames <= MaxFrames ? frames : throw at.Fail(Got(string.Create(CultureInfo.InvariantCulture, $"frames must be at most {MaxFrames}"), rest));
     }
 
     private static ScriptCommand Tap(ScriptCommand command, string[] args, string rest, LineSource at)
@@ -88,6 +112,8 @@ public static class InputScript
         {
             throw at.Fail(Got(need, rest));
         }
+
+        CheckOnSomeScreen(point, rest, at);
 
         return command with { Kind = ScriptCommandKind.Tap, From = point };
     }
@@ -100,10 +126,12 @@ public static class InputScript
             throw at.Fail(Got(need, rest));
         }
 
+        CheckOnSomeScreen(from, rest, at);
+        CheckOnSomeScreen(to, rest, at);
         var seconds = DefaultSwipeSeconds;
         if (args.Length == 5)
         {
-            seconds = Seconds([args[4]], rest, need, at);
+            seconds = Seconds([args[4]], rest, need, MaxSwipeSeconds, at);
         }
 
         return command with { Kind = ScriptCommandKind.Swipe, From = from, To = to, Seconds = seconds };
@@ -171,6 +199,14 @@ public static class InputScript
 
         point = new Vector2((float)x, (float)y);
         return true;
+    }
+
+    private static void CheckOnSomeScreen(Vector2 point, string rest, LineSource at)
+    {
+        if (Math.Abs(point.X) > MaxCoordinatePixels || Math.Abs(point.Y) > MaxCoordinatePixels)
+        {
+            throw at.Fail(Got(string.Create(CultureInfo.InvariantCulture, $"coordinates must be from -{MaxCoordinatePixels} to {MaxCoordinatePixels} pixels"), rest));
+        }
     }
 
     private static bool TryNumber(string text, out double value) =>
