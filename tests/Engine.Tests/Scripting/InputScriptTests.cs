@@ -11,7 +11,10 @@ public class InputScriptTests
     {
         { "wait 1.5", new ScriptCommand(1, ScriptCommandKind.Wait, "wait 1.5") { Seconds = 1.5 } },
         { "  WAIT   0   # settle", new ScriptCommand(1, ScriptCommandKind.Wait, "WAIT   0") },
+        { "wait 3600", new ScriptCommand(1, ScriptCommandKind.Wait, "wait 3600") { Seconds = InputScript.MaxWaitSeconds } },
         { "frames 12", new ScriptCommand(1, ScriptCommandKind.Frames, "frames 12") { Frames = 12 } },
+        { "frames 216000", new ScriptCommand(1, ScriptCommandKind.Frames, "frames 216000") { Frames = InputScript.MaxFrames } },
+        { "tap -40 16384", new ScriptCommand(1, ScriptCommandKind.Tap, "tap -40 16384") { From = new Vector2(-40f, 16384f) } },
         { "click  Play Button  ", new ScriptCommand(1, ScriptCommandKind.Click, "click  Play Button") { Argument = "Play Button" } },
         { "tap 10.5 20", new ScriptCommand(1, ScriptCommandKind.Tap, "tap 10.5 20") { From = new Vector2(10.5f, 20f) } },
         {
@@ -57,13 +60,22 @@ public class InputScriptTests
     [InlineData("wait 1 2", "wait needs a number of seconds, got \"1 2\"")]
     [InlineData("wait -1", "seconds must be 0 or more, got \"-1\"")]
     [InlineData("wait NaN", "wait needs a number of seconds, got \"NaN\"")]
+    [InlineData("wait 1e308", "seconds must be at most 3600, got \"1e308\"")]
+    [InlineData("wait 3600.5", "seconds must be at most 3600, got \"3600.5\"")]
+    [InlineData("wait Infinity", "wait needs a number of seconds, got \"Infinity\"")]
     [InlineData("frames 1.5", "frames needs a whole number of frames, got \"1.5\"")]
+    [InlineData("frames 2147483647", "frames must be at most 216000, got \"2147483647\"")]
+    [InlineData("frames 99999999999", "frames needs a whole number of frames, got \"99999999999\"")]
     [InlineData("frames -2", "frames must be 0 or more, got \"-2\"")]
     [InlineData("click", "click needs an object name")]
     [InlineData("tap 1", "tap needs X Y in window pixels, got \"1\"")]
     [InlineData("tap 1 y", "tap needs X Y in window pixels, got \"1 y\"")]
     [InlineData("swipe 1 2 3", "swipe needs X1 Y1 X2 Y2 in window pixels and optional seconds, got \"1 2 3\"")]
     [InlineData("swipe 1 2 3 4 -1", "seconds must be 0 or more, got \"1 2 3 4 -1\"")]
+    [InlineData("swipe 1 2 3 4 1e9", "seconds must be at most 60, got \"1 2 3 4 1e9\"")]
+    [InlineData("swipe 1 2 3 4 NaN", "swipe needs X1 Y1 X2 Y2 in window pixels and optional seconds, got \"1 2 3 4 NaN\"")]
+    [InlineData("swipe 0 0 -16385 5", "coordinates must be from -16384 to 16384 pixels, got \"0 0 -16385 5\"")]
+    [InlineData("tap 1e39 0", "coordinates must be from -16384 to 16384 pixels, got \"1e39 0\"")]
     [InlineData("key Banana", "key needs a key name such as A, 1, Space or Escape, got \"Banana\"")]
     [InlineData("key 12", "key needs a key name such as A, 1, Space or Escape, got \"12\"")]
     [InlineData("key A,B", "key needs a key name such as A, 1, Space or Escape, got \"A,B\"")]
