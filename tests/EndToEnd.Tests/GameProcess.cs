@@ -33,6 +33,13 @@ internal static class GameProcess
         return RunOnce(argList, appDirectory, environment, wrapper, wrapperList);
     }
 
+    /// <summary>
+    /// Runs the game headless from a shell that first runs <paramref name="setup"/>, such as closing a
+    /// standard stream or limiting file sizes, which a child process cannot be given otherwise.
+    /// </summary>
+    public static Result RunInShell(string setup, IEnumerable<string> args, IDictionary<string, string?>? environment = null) =>
+        RunOnce(args, null, environment, "sh", ["-c", setup + "; exec \"$@\"", "sh"]);
+
     private static bool SharedDisplay(IDictionary<string, string?>? environment) =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         && (environment == null || !environment.TryGetValue("DISPLAY", out var own) || own != null);

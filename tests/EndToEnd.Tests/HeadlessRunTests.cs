@@ -53,6 +53,38 @@ public class HeadlessRunTests
     }
 
     [Theory]
+    [InlineData("--log-file", "{dir}")]
+    [InlineData("--log-file", "{file}/log.txt")]
+    [InlineData("--log-file", "/proc/starlingrove.log")]
+    [InlineData("--log-file", "/dev/full")]
+    [InlineData("--dump-tree", "{dir}")]
+    [InlineData("--dump-tree", "{file}/out/tree.json")]
+    [InlineData("--dump-tree", "/proc/tree.json")]
+    [InlineData("--screenshot", "{file}/shot.png")]
+    [InlineData("--data-dir", "{file}")]
+    [InlineData("--data-dir", "{file}/data")]
+    public void APathThatCannotBeWrittenStopsTheRunAtStartWithOneLine(string flag, string path)
+    {
+        // Tests run as root, so a file in the way, a directory or a system location stands in for a
+        // read-only one.
+        using var tmp = new TempDir();
+        Directory.CreateDirectory(tmp["dir"]);
+        File.WriteAllText(tmp["file"], "keep");
+        path = path.Replace("{dir}", tmp["dir"], StringComparison.Ordinal).Replace("{file}", tmp["file"], StringComparison.Ordinal);
+        string[] dataDir = flag == "--data-dir" ? [] : ["--data-dir", tmp["data"]];
+
+        var result = GameProcess.Run(["--headless", "--fast", "--frames", "10", flag, path, .. dataDir]);
+
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.ErrLines);
+        Assert.StartsWith($"starlingrove: {flag}: ", line, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, result.StdOut);
+        Assert.Equal([tmp["dir"], tmp["file"]], Directory.GetFileSystemEntries(tmp.Path).Order());
+        Assert.Empty(Directory.GetFileSystemEntries(tmp["dir"]));
+        Assert.Equal("keep", File.ReadAllText(tmp["file"]));
+    }
+
+    [Theory]
     [InlineData("{\n  \"AppId\": \"com.plumtastic.starlingrove\",\n  \"Rating\": ,\n}", "line 3")]
     [InlineData(null, "not found")]
     public void ABrokenConfigurationStopsStartUpNamingTheResource(string? text, string detail)

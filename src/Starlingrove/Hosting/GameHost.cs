@@ -60,25 +60,21 @@ public sealed class GameHost(LaunchOptions options)
             return ExitBadInput;
         }
 
-        var dataDir = options.DataDir ?? DataDirectory.Default();
-        var startLine = $"Starlingrove - start: {(!options.Headless ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}";
         FileLogSink? fileLog = null;
-        if (options.LogFile != null && !TryOpenLogFile(options.LogFile, startLine, out fileLog))
+        if (options.LogFile != null && !TryOpenLogFile(options.LogFile, out fileLog))
         {
             return ExitBadInput;
         }
 
         var stdout = ConsoleLogSink.StandardOutput();
         var stderr = ConsoleLogSink.StandardError();
-        Log.AddSink(stdout);
-        Log.AddSink(stderr);
-        // The log file already holds the first line: writing it there was the check that it takes lines.
-        Log.Info(startLine);
         if (fileLog != null)
         {
             Log.AddSink(fileLog);
         }
 
+        Log.AddSink(stdout);
+        Log.AddSink(stderr);
         RaylibWindow? window = null;
         RaylibAudio? audio = null;
         try
@@ -101,7 +97,7 @@ public sealed class GameHost(LaunchOptions options)
                 audio.TryOpen();
             }
 
-            return RunGame(window, audio, script, profile, dataDir);
+            return RunGame(window, audio, script, profile);
         }
         finally
         {
@@ -118,15 +114,15 @@ public sealed class GameHost(LaunchOptions options)
         }
     }
 
-    // Opens the file and writes the run's first line into it, so a file that takes no lines (a full
+    // Opens the file and writes a first line of its own into it, so a file that takes no lines (a full
     // disk, a device such as /dev/full) is refused before anything runs rather than found out later.
-    private static bool TryOpenLogFile(string path, string firstLine, out FileLogSink? sink)
+    private static bool TryOpenLogFile(string path, out FileLogSink? sink)
     {
         sink = null;
         try
         {
             sink = FileLogSink.Open(path);
-            sink.Write(LogLevel.Info, firstLine);
+            sink.Write(LogLevel.Info, "Log - writing to " + sink.Name);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -154,8 +150,9 @@ public sealed class GameHost(LaunchOptions options)
         }
     }
 
-    private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile, string dataDir)
+    private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
     {
+        var dataDir = options.DataDir ?? DataDirectory.Default();
         if (options.PriorityUrl != null)
         {
             RemotePriorityUriProvider.BaseAddress = options.PriorityUrl;
@@ -184,6 +181,7 @@ public sealed class GameHost(LaunchOptions options)
             services.TextMeasurer = window.TextMeasurer;
         }
 
+        Log.Info($"Starlingrove - start: {(window != null ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}");
         var scene = new Scene(services);
         // The phone SDK stand-ins live beside the scene and draw on its top-most canvas.
         var sdk = SdkSimulation.ForGame(profile, dataDir);
