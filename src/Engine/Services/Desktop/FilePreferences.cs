@@ -163,7 +163,7 @@ public sealed class FilePreferences : IPreferences
         {
             Fail(step + e.Message, _asideWanted
                 ? $"preferences: {FilePath} is corrupt and could not be set aside ({e.Message}); it is not replaced until it can be"
-                : $"preferences: cannot save {FilePath}: {e.Message}; changes are kept in memory and retried");
+                : $"preferences: cannot save {FilePath}: {e.Message}; will retry");
             return;
         }
 
