@@ -163,4 +163,25 @@ public sealed class FilePreferencesStorageTests : IDisposable
         Assert.Contains("kept 2 entries and dropped 1", Assert.Single(log.Errors), StringComparison.Ordinal);
         Assert.Equal("mine=1,theirs=2,next=3", FilePreferencesTests.Entries(new FilePreferences(DataDir), ["mine", "theirs", "bad", "next"]));
     }
+
+    [Fact]
+    public void EntriesOfAFileSetAsideWhileWritesFailReachTheNextWrite()
+    {
+        var time = new SteppedTime(DateTimeOffset.UnixEpoch);
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(PrefsFile, "{\"kept\": 1, \"bad\": x");
+        Block("temp path taken by a directory");
+
+        using var log = Log.Capture();
+        var prefs = new FilePreferences(DataDir, time);
+        Assert.Equal(2, log.Errors.Count);
+        Assert.True(prefs.IsStorageFailing);
+        Assert.Equal(1, prefs.GetInt("kept"));
+
+        Unblock("temp path taken by a directory");
+        time.Advance(FilePreferences.RetryInterval);
+        prefs.Save();
+        Assert.False(prefs.IsStorageFailing);
+        Assert.Equal(1, new FilePreferences(DataDir).GetInt("kept"));
+    }
 }

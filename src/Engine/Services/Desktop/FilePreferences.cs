@@ -131,7 +131,6 @@ public sealed class FilePreferences : IPreferences
             using var held = _file.Lock();
             step = "read";
             var current = _file.Read();
-            var setAside = false;
             if (current.Exists && !current.IsClean)
             {
                 var aside = _file.SetAside(out var failure);
@@ -143,12 +142,14 @@ public sealed class FilePreferences : IPreferences
                 }
 
                 Log.Error($"preferences: {FilePath} is corrupt ({current.Problem}); moved it to {aside} and {current.Outcome()}");
-                setAside = true;
+
+                // The kept entries now live only in memory, so they are written like this run's own changes.
+                KeepAsChanges(current.Values);
             }
 
-            var merged = Merge(current.Values);
             _asideWanted = false;
-            if (setAside || _deleteAll || _setKeys.Count > 0 || _deletedKeys.Count > 0)
+            var merged = Merge(current.Values);
+            if (IsDirty)
             {
                 step = "write";
                 _file.Write(merged);
@@ -193,6 +194,22 @@ public sealed class FilePreferences : IPreferences
         }
 
         return onDisk;
+    }
+
+    private void KeepAsChanges(Dictionary<string, int> kept)
+    {
+        if (_deleteAll)
+        {
+            return;
+        }
+
+        foreach (var (key, value) in kept)
+        {
+            if (!_deletedKeys.Contains(key))
+            {
+                _setKeys.TryAdd(key, value);
+            }
+        }
     }
 
     private void Fail(string kind, string message)
