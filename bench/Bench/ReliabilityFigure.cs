@@ -152,14 +152,14 @@ internal static class ReliabilityFigure
     }
 
     /// <summary>"DIR|stream" saves every key as the round number, forever; "DIR|unlock|PREFIX" unlocks PREFIX0.. one per save.</summary>
-    private static int RunWriter(string[] spec)
+    private static int RunWriter(string[] job)
     {
-        var prefs = new FilePreferences(spec[0]);
-        if (spec[1] == "unlock")
+        var prefs = new FilePreferences(job[0]);
+        if (job[1] == "unlock")
         {
             for (var i = 0; i < UnlocksEach; i++)
             {
-                prefs.SetInt(spec[2] + i.ToString(CultureInfo.InvariantCulture), 1);
+                prefs.SetInt(job[2] + i.ToString(CultureInfo.InvariantCulture), 1);
                 prefs.Save();
                 if (prefs.IsDirty)
                 {
@@ -192,13 +192,13 @@ internal static class ReliabilityFigure
     }
 
     /// <summary>This bench in writer mode; its output lines arrive in <paramref name="lines"/>, then a null at its end.</summary>
-    private static Process StartWriter(string spec, out BlockingCollection<string?> lines)
+    private static Process StartWriter(string job, out BlockingCollection<string?> lines)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(ChildProcess.BenchDll());
         start.ArgumentList.Add("--quick");
         start.ArgumentList.Add("reliability");
-        start.Environment[WriterVariable] = spec;
+        start.Environment[WriterVariable] = job;
         var process = new Process { StartInfo = start };
         var received = new BlockingCollection<string?>();
         process.OutputDataReceived += (_, e) => received.Add(e.Data);
