@@ -41,6 +41,9 @@ internal static class QuickFigures
                 case "executor":
                     DispatcherFigure.Run();
                     break;
+                case "reliability":
+                    ReliabilityFigure.Run();
+                    break;
                 default:
                     Console.Error.WriteLine($"bench: --quick: unknown figure \"{name}\" (known: {string.Join(", ", All)})");
                     return 2;

@@ -14,9 +14,22 @@ public class PreferencesKillTests
     [Fact]
     public void AKillDuringAStreamOfWritesLeavesTheOldOrTheNewFile()
     {
+        // A failure names its seed; setting PREFS_KILL_SEED to it replays the same kill points.
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("PREFS_KILL_SEED"), CultureInfo.InvariantCulture, out var given) ? given : Random.Shared.Next();
+        try
+        {
+            KillRepeatedly(new Random(seed));
+        }
+        catch (Exception e)
+        {
+            throw new InvalidOperationException($"PREFS_KILL_SEED={seed}: {e.Message}", e);
+        }
+    }
+
+    private static void KillRepeatedly(Random random)
+    {
         using var tmp = new TempDir();
         var data = tmp["data"];
-        var random = new Random();
         var lastSaved = 0;
         for (var kill = 0; kill < 8; kill++)
         {

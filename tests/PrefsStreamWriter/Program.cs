@@ -4,13 +4,33 @@ using Starlingrove.Engine.Services;
 // Saves preferences in a tight loop so a test can kill it in the middle of a write. Every save sets
 // all keys to the round number, so a torn or mixed file shows up as differing values. After each
 // save it prints the round, which the file must never fall behind.
-if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var keys) || keys < 1)
+// With a PREFIX it instead unlocks PREFIX0 .. PREFIX<KEYS-1>, one per save, and exits: two of these
+// on one directory show whether either loses the other's unlocks.
+if (args.Length is not (2 or 3) || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var keys) || keys < 1)
 {
-    Console.Error.WriteLine("usage: PrefsStreamWriter DATA_DIR KEYS");
+    Console.Error.WriteLine("usage: PrefsStreamWriter DATA_DIR KEYS [PREFIX]");
     return 2;
 }
 
 var prefs = new FilePreferences(args[0]);
+var stdout = Console.Out;
+if (args.Length == 3)
+{
+    for (var i = 0; i < keys; i++)
+    {
+        prefs.SetInt(args[2] + i.ToString(CultureInfo.InvariantCulture), 1);
+        prefs.Save();
+        if (prefs.IsDirty)
+        {
+            Console.Error.WriteLine("save failed at unlock " + i.ToString(CultureInfo.InvariantCulture));
+            return 1;
+        }
+    }
+
+    stdout.Write("unlocked " + keys.ToString(CultureInfo.InvariantCulture) + " ok\n");
+    return 0;
+}
+
 var round = prefs.GetInt("round");
 var names = new string[keys];
 for (var i = 0; i < keys; i++)
@@ -18,7 +38,6 @@ for (var i = 0; i < keys; i++)
     names[i] = "key" + i.ToString(CultureInfo.InvariantCulture);
 }
 
-var stdout = Console.Out;
 while (true)
 {
     round++;

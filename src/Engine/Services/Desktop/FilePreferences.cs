@@ -1,43 +1,60 @@
-using System.Globalization;
 using Starlingrove.Engine.Logging;
 
 namespace Starlingrove.Engine.Services;
 
 /// <summary>
-/// Preferences in &lt;data&gt;/prefs.json. Changes stay in memory until <see cref="Save"/>, which replaces the
-/// file through a flushed temporary file so a crash leaves either the old or the new file, never half of one.
-/// Main thread only.
+/// Preferences in &lt;data&gt;/prefs.json. Changes stay in memory until <see cref="Save"/>, which, under a
+/// lock shared with any other process on the same directory, re-reads the file, applies this run's
+/// changes to it and replaces it through a flushed temporary file: a crash leaves the old or the new
+/// file, and two instances keep each other's entries. A file that is not clean is set aside before it
+/// is ever replaced. Main thread only.
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
     public const string FileName = "prefs.json";
 
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private readonly string _directory;
+    /// <summary>After a failed write, how long to wait before trying again when nothing new changed.</summary>
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(5);
+
+    private readonly PreferencesFile _file;
     private readonly TimeProvider _time;
-    private bool _dirty;
-    private string? _lastSaveError;
+    private Dictionary<string, int> _values = new(StringComparer.Ordinal);
+
+    // This run's changes, replayed over whatever the file holds at each save.
+    private readonly Dictionary<string, int> _setKeys = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _deletedKeys = new(StringComparer.Ordinal);
+    private bool _deleteAll;
+    private bool _asideWanted;
+
+    private string? _failure;
+    private bool _changedSinceAttempt;
+    private long _lastAttempt;
 
     public FilePreferences(string dataDirectory)
         : this(dataDirectory, TimeProvider.System)
     {
     }
 
-    internal FilePreferences(string dataDirectory, TimeProvider time)
+    /// <param name="moveFile">Stands in for the rename that sets a corrupt file aside.</param>
+    internal FilePreferences(string dataDirectory, TimeProvider time, Action<string, string>? moveFile = null, int? lockAttempts = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        _directory = dataDirectory;
-        FilePath = Path.Combine(dataDirectory, FileName);
         _time = time;
+        _file = new PreferencesFile(dataDirectory, FileName, time, moveFile);
+        if (lockAttempts is { } attempts)
+        {
+            _file.LockAttempts = attempts;
+        }
+
         Load();
     }
 
-    public string FilePath { get; }
+    public string FilePath => _file.FilePath;
 
-    /// <summary>True while changes wait for the next <see cref="Save"/>.</summary>
-    public bool IsDirty => _dirty;
+    /// <summary>True while changes (or a corrupt file still to set aside) wait for the next <see cref="Save"/>.</summary>
+    public bool IsDirty => _deleteAll || _asideWanted || _setKeys.Count > 0 || _deletedKeys.Count > 0;
 
-    public bool IsStorageFailing => _lastSaveError != null;
+    public bool IsStorageFailing => _failure != null;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -52,116 +69,157 @@ public sealed class FilePreferences : IPreferences
         }
 
         _values[key] = value;
-        _dirty = true;
+        _setKeys[key] = value;
+        _deletedKeys.Remove(key);
+        _changedSinceAttempt = true;
     }
 
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
         {
-            _dirty = true;
+            _setKeys.Remove(key);
+            _deletedKeys.Add(key);
+            _changedSinceAttempt = true;
         }
     }
 
     public void DeleteAll()
     {
         _values.Clear();
-        _dirty = true;
+        _setKeys.Clear();
+        _deletedKeys.Clear();
+        _deleteAll = true;
+        _changedSinceAttempt = true;
     }
 
     public void Save()
     {
-        if (!_dirty)
+        if (!IsDirty)
         {
             return;
         }
 
-        var temp = FilePath + ".tmp";
-        try
+        // Failing storage is retried on each new change and now and then, not on every frame.
+        if (_failure != null && !_changedSinceAttempt && _time.GetElapsedTime(_lastAttempt) < RetryInterval)
         {
-            Directory.CreateDirectory(_directory);
-            var bytes = PreferencesJson.Serialize(_values);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, FilePath, overwrite: true);
-            _dirty = false;
-            _lastSaveError = null;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temp);
 
-            // Retried every frame: say it once per distinct failure, not sixty times a second.
-            if (e.Message != _lastSaveError)
-            {
-                _lastSaveError = e.Message;
-                Log.Error($"preferences: cannot save {FilePath}: {e.Message}; will retry");
-            }
-        }
+        Commit();
     }
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        var content = _file.Read();
+        _values = content.Values;
+        if (!content.IsClean)
+        {
+            _asideWanted = true;
+            Commit();
+        }
+    }
+
+    /// <summary>One locked read-merge-replace; on failure the changes stay pending and the failure is logged once.</summary>
+    private void Commit()
+    {
+        _lastAttempt = _time.GetTimestamp();
+        _changedSinceAttempt = false;
+        var step = "lock";
+        try
+        {
+            using var held = _file.Lock();
+            step = "read";
+            var current = _file.Read();
+            if (current.Exists && !current.IsClean)
+            {
+                var aside = _file.SetAside(out var failure);
+                if (failure != null)
+                {
+                    Fail("aside" + failure.Message, $"preferences: {FilePath} is corrupt ({current.Problem}) and could not be moved to {aside} ({failure.Message}); {current.Outcome()}; it is not replaced until it can be moved");
+                    _values = Merge(current.Values);
+                    return;
+                }
+
+                Log.Error($"preferences: {FilePath} is corrupt ({current.Problem}); moved it to {aside} and {current.Outcome()}");
+
+                // The kept entries now live only in memory, so they are written like this run's own changes.
+                KeepAsChanges(current.Values);
+            }
+
+            _asideWanted = false;
+            var merged = Merge(current.Values);
+            if (IsDirty)
+            {
+                step = "write";
+                _file.Write(merged);
+            }
+
+            _values = merged;
+            _setKeys.Clear();
+            _deletedKeys.Clear();
+            _deleteAll = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(step + e.Message, _asideWanted
+                ? $"preferences: {FilePath} is corrupt and could not be set aside ({e.Message}); it is not replaced until it can be"
+                : $"preferences: cannot save {FilePath}: {e.Message}; will retry");
+            return;
+        }
+
+        if (_failure != null)
+        {
+            _failure = null;
+            Log.Info($"preferences: saved {FilePath} again; nothing held in memory is lost");
+        }
+    }
+
+    /// <summary>The file's entries with this run's changes applied: what this instance sees after a save.</summary>
+    private Dictionary<string, int> Merge(Dictionary<string, int> onDisk)
+    {
+        if (_deleteAll)
+        {
+            onDisk.Clear();
+        }
+
+        foreach (var key in _deletedKeys)
+        {
+            onDisk.Remove(key);
+        }
+
+        foreach (var (key, value) in _setKeys)
+        {
+            onDisk[key] = value;
+        }
+
+        return onDisk;
+    }
+
+    private void KeepAsChanges(Dictionary<string, int> kept)
+    {
+        if (_deleteAll)
         {
             return;
         }
 
-        string? problem;
-        try
+        foreach (var (key, value) in kept)
         {
-            var parsed = PreferencesJson.Parse(File.ReadAllBytes(FilePath), out problem);
-            if (parsed != null)
+            if (!_deletedKeys.Contains(key))
             {
-                foreach (var pair in parsed)
-                {
-                    _values[pair.Key] = pair.Value;
-                }
-
-                return;
+                _setKeys.TryAdd(key, value);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = "cannot read it: " + e.Message;
-        }
-
-        MoveAside(problem ?? "unreadable");
     }
 
-    private void MoveAside(string problem)
+    private void Fail(string kind, string message)
     {
-        var stamp = _time.GetLocalNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var aside = FilePath + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(aside); n++)
+        // The same failure comes back on every retry; say it once.
+        if (kind != _failure)
         {
-            aside = FilePath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            Log.Error(message);
         }
 
-        try
-        {
-            File.Move(FilePath, aside);
-            Log.Error($"preferences: {FilePath} is corrupt ({problem}); moved it to {aside} and started with no preferences");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"preferences: {FilePath} is corrupt ({problem}) and could not be moved to {aside} ({e.Message}); started with no preferences");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The save error is already being reported; a stale temp file is replaced next time.
-        }
+        _failure = kind;
     }
 }
