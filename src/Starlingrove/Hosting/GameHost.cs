@@ -295,6 +295,13 @@ public sealed class GameHost(LaunchOptions options)
             }
         }
 
-        scene.Services.Preferences.Save();
+        if (scene.Services.Preferences is FilePreferences file)
+        {
+            file.SaveNow();
+        }
+        else
+        {
+            scene.Services.Preferences.Save();
+        }
     }
 }

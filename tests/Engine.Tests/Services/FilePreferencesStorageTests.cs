@@ -184,4 +184,25 @@ public sealed class FilePreferencesStorageTests : IDisposable
         Assert.False(prefs.IsStorageFailing);
         Assert.Equal(1, new FilePreferences(DataDir).GetInt("kept"));
     }
+
+    [Fact]
+    public void TheLastSaveAtExitDoesNotWaitForTheRetryInterval()
+    {
+        var time = new SteppedTime(DateTimeOffset.UnixEpoch);
+        Directory.CreateDirectory(DataDir);
+        var prefs = new FilePreferences(DataDir, time);
+        using var log = Log.Capture();
+        Block("temp path taken by a directory");
+        prefs.SetInt("unlocked", 1);
+        prefs.Save();
+        Assert.True(prefs.IsStorageFailing);
+
+        Unblock("temp path taken by a directory");
+        prefs.Save();
+        Assert.True(prefs.IsDirty);
+        prefs.SaveNow();
+
+        Assert.False(prefs.IsStorageFailing);
+        Assert.Equal(1, new FilePreferences(DataDir).GetInt("unlocked"));
+    }
 }

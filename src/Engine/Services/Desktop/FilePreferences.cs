@@ -109,6 +109,15 @@ public sealed class FilePreferences : IPreferences
         Commit();
     }
 
+    /// <summary>Writes pending changes now even while failing storage waits for its next retry: the last chance at exit.</summary>
+    public void SaveNow()
+    {
+        if (IsDirty)
+        {
+            Commit();
+        }
+    }
+
     private void Load()
     {
         var content = _file.Read();
