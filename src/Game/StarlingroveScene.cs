@@ -99,7 +99,7 @@ public sealed class StarlingroveScene
         gate.screen = screen.CanvasRoot;
 
         // Outside the interface's canvas, so it shows on the title as well.
-        StorageNoticeCanvas.Build(content, scene.Services.Assets, screen.Dock, dressUp.panelDollSelection);
+        StorageNoticeCanvas.Build(content, scene.Services.Assets, screen.Dock, dressUp.panelDollSelection, title);
 
         scene.AddRoot(content);
         return new StarlingroveScene(scene, installer, content, dressUp, wardrobe);

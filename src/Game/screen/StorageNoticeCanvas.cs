@@ -26,9 +26,10 @@ public static class StorageNoticeCanvas
 
     /// <summary>
     /// Builds the notice under <paramref name="parent"/>, its badge hidden until storage fails and
-    /// kept above <paramref name="dock"/> while that is on screen and not under <paramref name="dockCover"/>.
+    /// kept above <paramref name="dock"/> while that is on screen and not under <paramref name="dockCover"/>,
+    /// and clear of the <paramref name="title"/>'s call to play.
     /// </summary>
-    public static StorageNotice Build(SceneObject parent, Assets assets, RectTransform? dock, SceneObject? dockCover)
+    public static StorageNotice Build(SceneObject parent, Assets assets, RectTransform? dock, SceneObject? dockCover, TitleScreen? title)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(assets);
@@ -49,6 +50,7 @@ public static class StorageNoticeCanvas
         var placement = badge.AddComponent<StorageNoticePlacement>();
         placement.dock = dock;
         placement.dockCover = dockCover;
+        placement.title = title;
         var label = UiKit.Label(badge, "Message", StorageNotice.Message, LabelPosition, LabelSize, LabelFontSize);
         badge.SetActive(false);
 

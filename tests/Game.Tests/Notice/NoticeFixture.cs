@@ -8,7 +8,8 @@ namespace Starlingrove.Game.Tests.Notice;
 
 /// <summary>
 /// The storage notice over a game canvas whose only content is one full-screen button, so every
-/// press the notice lets through lands on it; storage can be made to refuse writes.
+/// press the notice lets through lands on it, and a bare band along the bottom standing for the
+/// dressing panels; storage can be made to refuse writes.
 /// </summary>
 internal sealed class NoticeFixture
 {
@@ -29,8 +30,13 @@ internal sealed class NoticeFixture
         behind.AddImage(null, Color.Clear);
         behind.AddButton().Clicked += () => PressesBehind++;
 
+        var dock = game.CreateElement("Dock", Vector2.Zero, new Vector2(0f, 390f));
+        dock.AnchorMin = Vector2.Zero;
+        dock.AnchorMax = new Vector2(1f, 0f);
+        dock.Pivot = new Vector2(0.5f, 0f);
+
         var root = Scene.CreateObject("Notice");
-        Notice = StorageNoticeCanvas.Build(root, Scene.Services.Assets, null, null);
+        Notice = StorageNoticeCanvas.Build(root, Scene.Services.Assets, dock, null, null);
         Scene.Frame(Step);
     }
 

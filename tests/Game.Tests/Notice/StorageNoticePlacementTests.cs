@@ -1,7 +1,10 @@
+using System.Numerics;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Tests.Layout;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.Game.Tests.Notice;
 
@@ -29,7 +32,7 @@ public class StorageNoticePlacementTests
         var f = new ScreenLayoutFixture(width, height, insets, pickDoll: dressing);
         var root = f.Scene.CreateObject("Notice");
         var dock = f.Scene.Find(DressUpScreen.DockName)!.GetComponent<RectTransform>()!;
-        var notice = StorageNoticeCanvas.Build(root, f.Scene.Services.Assets, dock, f.DressUp.panelDollSelection);
+        var notice = StorageNoticeCanvas.Build(root, f.Scene.Services.Assets, dock, f.DressUp.panelDollSelection, null);
         var prefs = (MemoryPreferences)f.Scene.Services.Preferences;
         prefs.FailWrites = true;
         prefs.SetInt("unlock", 1);
@@ -63,6 +66,44 @@ public class StorageNoticePlacementTests
         else
         {
             Assert.Equal(safe.Center.X, badge.Center.X, Pixel);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(720, 1280, 60)]
+    [InlineData(1280, 720, 0)]
+    public void OnTheTitleTheNoticeLeavesTheLoadingBarAndTheCallToPlayInSight(int width, int height, int bottomInset)
+    {
+        var resources = new MemoryResources();
+        resources.Add("Art/UI/progress_back", TestPng.OfSize(800, 60));
+        resources.Add("Art/UI/DressUp/notice_badge", TestPng.OfSize(900, 170));
+        var prefs = new MemoryPreferences();
+        var screen = new SimulatedScreen(width, height, 320f, new SafeAreaInsets(0, 80, 0, bottomInset));
+        var scene = new Scene(new EngineServices { Preferences = prefs, Resources = resources, Screen = screen });
+        var camera = scene.CreateObject("Main Camera");
+        camera.LocalPosition = new Vector3(0f, StarlingroveScene.CameraY, 0f);
+        camera.AddComponent<Camera>().OrthographicSize = StarlingroveScene.CameraSize;
+        var titleObject = new SceneObject("TitleScreen") { LocalPosition = camera.LocalPosition };
+        var title = titleObject.AddComponent<TitleScreen>();
+        scene.AddRoot(titleObject);
+        var notice = StorageNoticeCanvas.Build(scene.CreateObject("Notice"), scene.Services.Assets, null, null, title);
+        prefs.FailWrites = true;
+        prefs.SetInt("cheats", 1);
+        for (var i = 0; i < 5; i++)
+        {
+            scene.Frame(ScreenLayoutFixture.Step);
+        }
+
+        Assert.True(notice.IsShown);
+        var badge = notice.badge!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(badge.YMin >= screen.SafeArea.YMin - Pixel, $"the badge {badge} reaches into the bottom inset");
+        Assert.True(title.Status!.TryGetScreenRect(out var text));
+        Assert.True(title.ProgressBar!.TryGetScreenRect(out var bar));
+        foreach (var (what, r) in new[] { ("call to play", text), ("loading bar", bar) })
+        {
+            var overlap = badge.XMin < r.XMax && r.XMin < badge.XMax && badge.YMin < r.YMax && r.YMin < badge.YMax;
+            Assert.False(overlap, $"the badge {badge} hides the title's {what} {r}");
         }
     }
 }
