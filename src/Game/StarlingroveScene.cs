@@ -98,6 +98,9 @@ public sealed class StarlingroveScene
         gate.title = title;
         gate.screen = screen.CanvasRoot;
 
+        // Outside the interface's canvas, so it shows on the title as well.
+        StorageNoticeCanvas.Build(content, scene.Services.Assets, screen.Dock, dressUp.panelDollSelection, title);
+
         scene.AddRoot(content);
         return new StarlingroveScene(scene, installer, content, dressUp, wardrobe);
     }

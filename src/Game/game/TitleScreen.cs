@@ -12,6 +12,7 @@ public sealed class TitleScreen : Component
 {
     public const float LoadSeconds = 2f;
 
+    private SpriteRenderer? _bar;
     private SpriteRenderer? _fill;
     private TextRenderer? _status;
     private SceneObject? _dollA;
@@ -19,6 +20,12 @@ public sealed class TitleScreen : Component
     private float _elapsed;
 
     public float Progress => Math.Clamp(_elapsed / LoadSeconds, 0f, 1f);
+
+    /// <summary>The loading bar's back, once created.</summary>
+    public SpriteRenderer? ProgressBar => _bar;
+
+    /// <summary>The line under the bar: loading, then the call to play. Null until created.</summary>
+    public TextRenderer? Status => _status;
 
     protected override void Awake()
     {
@@ -38,7 +45,7 @@ public sealed class TitleScreen : Component
         _dollB = AddSprite("DollPreviewB", assets.LoadSprite("Art/Dolls/doll_b_preview"), new Vector2(2.35f, -0.6f), 10)?.SceneObject;
         AddSprite("Publisher", assets.LoadSprite("Art/Title/publisher"), new Vector2(0f, -8.6f), 20);
 
-        AddSprite("ProgressBack", assets.LoadSprite("Art/UI/progress_back"), new Vector2(0f, -6.6f), 30);
+        _bar = AddSprite("ProgressBack", assets.LoadSprite("Art/UI/progress_back"), new Vector2(0f, -6.6f), 30);
         _fill = AddSprite("ProgressFill", assets.LoadSprite("Art/UI/progress_fill", 100f, new Vector2(0f, 0.5f)), new Vector2(-4f, -6.6f), 31);
         if (_fill != null)
         {

@@ -23,6 +23,7 @@ internal static class DressUpArt
     public const string LockOverlay = Folder + "lock_overlay";
     public const string Strip = Folder + "panel_strip";
     public const string SidePanel = Folder + "panel_side";
+    public const string NoticeBadge = Folder + "notice_badge";
     public const string Popup = Folder + "popup_bg";
     public const string UnequipBubble = Folder + "unequip_bubble";
     public const string Sparkle = "Art/UI/sparkle";

@@ -6,6 +6,7 @@ namespace Starlingrove.Game;
 
 public sealed partial class DressUpScreen
 {
+    public const string DockName = "Dock";
     public const string BtnCycleListName = "BtnCycleList";
     public const string BtnGroupsLeftName = "BtnGroupsLeft";
     public const string BtnGroupsRightName = "BtnGroupsRight";
@@ -24,9 +25,9 @@ public sealed partial class DressUpScreen
     private const float GroupButtonStep = 144f;
     private const float ArrowSize = 84f;
 
-    private void BuildDock(SceneObject dressUp)
+    private SceneObject BuildDock(SceneObject dressUp)
     {
-        var dock = BottomBand(dressUp, "Dock", 0f, ItemStripHeight + GroupRowHeight);
+        var dock = BottomBand(dressUp, DockName, 0f, ItemStripHeight + GroupRowHeight);
         var strip = BottomBand(dock, "ItemStrip", 0f, ItemStripHeight);
         strip.AddImage(Sprite(DressUpArt.Strip));
         var itemsContent = ScrollView(strip, GameDressUp.ScrollRectItemsName, GameDressUp.PanelItemsName, 100f, 100f, 30f);
@@ -47,6 +48,7 @@ public sealed partial class DressUpScreen
         GroupButton(groupsContent, GameDressUp.BtnItemGroup1Name, GroupButtonStep * 1.5f);
         Arrow(row, BtnGroupsLeftName, DressUpArt.ArrowLeft, UiKit.Left, 196f, nameof(GameDressUp.ScrollLeftItemGroupsList));
         Arrow(row, BtnGroupsRightName, DressUpArt.ArrowRight, UiKit.Right, -46f, nameof(GameDressUp.ScrollRightItemGroupsList));
+        return dock;
     }
 
     /// <summary>A band across the whole width, <paramref name="bottom"/> above the bottom edge.</summary>

@@ -39,6 +39,9 @@ public sealed partial class DressUpScreen
 
     public UnlockDialog Unlock { get; private set; } = null!;
 
+    /// <summary>The dressing panels along the bottom edge: item strip and group row.</summary>
+    public RectTransform Dock { get; private set; } = null!;
+
     /// <summary>
     /// Builds the interface under <paramref name="parent"/> (an object not yet in a scene, or an
     /// inactive one), fills the screen's interface fields and gives its touch input the canvas.
@@ -77,7 +80,7 @@ public sealed partial class DressUpScreen
 
         var dressUp = SafeLayer(CanvasRoot, PanelDressUpName);
         BuildTopBar(dressUp);
-        BuildDock(dressUp);
+        Dock = BuildDock(dressUp).GetComponent<RectTransform>()!;
         _screen.panelDollSelection = BuildDollSelection(CanvasRoot);
         BuildCornerButtons(SafeLayer(CanvasRoot, CornerButtonsName));
         _screen.popupUnequipQ = BuildUnequipQuestion(CanvasRoot);
