@@ -17,10 +17,12 @@ public class PriorityServerFaultTests
         ["connection reset"] = (LoopbackHttpServer.Resetting, "Error DOWNLOAD ERROR: request.result=ConnectionError", ["kidoz_standalone"], true),
         ["connection reset in the body"] = (() => LoopbackHttpServer.CuttingOff(Encoding.UTF8.GetBytes(GoodBody), 20), "Error DOWNLOAD ERROR: request.result=ConnectionError", ["kidoz_standalone"], true),
         ["17 MB, past the download cap"] = (() => LoopbackHttpServer.Answering(200, Encoding.UTF8.GetBytes(GoodBody + new string(' ', 17 * 1024 * 1024))), "Error DOWNLOAD ERROR: request.result=DataProcessingError", ["kidoz_standalone"], true),
-        ["10 MB that is not JSON"] = (() => LoopbackHttpServer.Answering(200, Encoding.ASCII.GetBytes(new string('x', 10 * 1024 * 1024))), "Error Can't parse DOWNLOADED json file 'xxx", ["kidoz_standalone"], true),
-        ["10 MB that parses"] = (() => LoopbackHttpServer.Answering(200, Encoding.UTF8.GetBytes(GoodBody + new string(' ', 10 * 1024 * 1024))), "Error Can't save downloaded file", ["engineads_standalone", "admob"], true),
+        ["10 MB that is not JSON"] = (() => LoopbackHttpServer.Answering(200, Encoding.ASCII.GetBytes(new string('x', 10 * 1024 * 1024))), "Error Can't parse DOWNLOADED json file: 10485760 bytes is too large", ["kidoz_standalone"], true),
+        ["10 MB that parses"] = (() => LoopbackHttpServer.Answering(200, Encoding.UTF8.GetBytes(GoodBody + new string(' ', 10 * 1024 * 1024))), "Error Can't parse DOWNLOADED json file: 10485811 bytes is too large", ["kidoz_standalone"], true),
         ["UTF-16"] = (() => LoopbackHttpServer.Answering(200, Encoding.Unicode.GetBytes(GoodBody)), "Error Can't parse DOWNLOADED json file '", ["kidoz_standalone"], true),
-        ["Latin-1 outside the ids"] = (() => LoopbackHttpServer.Answering(200, Encoding.Latin1.GetBytes("""{"ads_priority": ["admob"], "note": "café"}""")), null, ["admob"], false),
+        ["Latin-1 outside the ids"] = (() => LoopbackHttpServer.Answering(200, Encoding.Latin1.GetBytes("""{"ads_priority": ["admob"], "note": "café"}""")), "Error Can't parse DOWNLOADED json file '", ["kidoz_standalone"], true),
+        ["a bad byte inside an id"] = (() => LoopbackHttpServer.Answering(200, [.. """{"ads_priority": ["adm"""u8, 0xFF, .. "ob\"]}"u8]), "Error Can't parse DOWNLOADED json file '", ["kidoz_standalone"], true),
+        ["a NUL in the body"] = (() => LoopbackHttpServer.Answering(200, [.. """{"ads_priority": ["admob"]}"""u8, 0x00]), "Error Can't parse DOWNLOADED json file '", ["kidoz_standalone"], true),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];

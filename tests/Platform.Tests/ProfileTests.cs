@@ -49,12 +49,54 @@ public class ProfileTests
     [InlineData("""{ "admob": { "filRate": 0.5 } }""", "filRate")]
     [InlineData("""{ "consent": { "geography": "mars" } }""", "geography")]
     [InlineData("""[1, 2]""", "test.json")]
+    [InlineData("""{ "admob": { "loadLatencySeconds": { "min": 1e300, "max": 1e300 } } }""", "admob.loadLatencySeconds.min")]
+    [InlineData("""{ "kidoz": { "initDelaySeconds": 86401 } }""", "kidoz.initDelaySeconds")]
+    [InlineData("""{ "engineAds": { "autoCloseSeconds": 1e9 } }""", "engineAds.autoCloseSeconds")]
+    [InlineData("""{ "admob": { "faults": { "appOpen": { "rewardAfterCloseSeconds": 1e300 } } } }""", "admob.faults.appOpen.rewardAfterCloseSeconds")]
+    [InlineData("""{ "consent": { "latencySeconds": { "min": 0, "max": 1e300 } } }""", "consent.latencySeconds.max")]
+    [InlineData("""{ "consent": { "failFirstUpdates": 2000000000 } }""", "consent.failFirstUpdates")]
+    [InlineData("""{ "consent": { "failFirstFormLoads": 1e10 } }""", "failFirstFormLoads")]
+    [InlineData("""{ "kidoz": { "banner": { "width": 100000 } } }""", "kidoz.banner.width")]
+    [InlineData("""{ "admob": { "placements": null } }""", "admob.placements")]
     public void BadProfileNamesTheFileAndTheKey(string json, string key)
     {
         var e = Assert.Throws<SimulationProfileException>(() => SimulationProfile.Parse(json, "test.json"));
 
         Assert.Contains("test.json", e.Message, StringComparison.Ordinal);
         Assert.Contains(key, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void PlacementListsAreBounded()
+    {
+        var many = string.Join(", ", Enumerable.Range(0, 1001).Select(i => $"\"p{i}\": \"banner\""));
+        var longId = new string('x', 257);
+
+        foreach (var json in new[] { $$"""{ "admob": { "placements": { {{many}} } } }""", $$"""{ "admob": { "placements": { "{{longId}}": "banner" } } }""" })
+        {
+            var e = Assert.Throws<SimulationProfileException>(() => SimulationProfile.Parse(json, "test.json"));
+            Assert.Contains("admob.placements", e.Message, StringComparison.Ordinal);
+        }
+
+        var edge = SimulationProfile.Parse("""{ "admob": { "initDelaySeconds": 86400, "banner": { "width": 4096, "height": 4096 } } }""", "test.json");
+        Assert.Equal(86400, edge.AdMob.InitDelaySeconds);
+    }
+
+    [Fact]
+    public void AnOversizedProfileFileIsRefusedBeforeItIsRead()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "profile-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, "{ \"seed\": 1 }" + new string(' ', (int)SimulationProfile.MaxFileBytes));
+        try
+        {
+            var e = Assert.Throws<SimulationProfileException>(() => SimulationProfile.Load(path));
+            Assert.Contains(path, e.Message, StringComparison.Ordinal);
+            Assert.Contains("too large", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

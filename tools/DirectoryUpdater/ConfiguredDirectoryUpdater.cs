@@ -35,6 +35,11 @@ internal sealed class ConfiguredDirectoryUpdater : AMultiTargetDirectoryUpdater
 
     public static ConfiguredDirectoryUpdater Load(string projectDir, string configPath, TextWriter output, TextWriter error)
     {
+        if (!File.Exists(configPath))
+        {
+            throw new InvalidOperationException("No rules file '" + configPath + "'; write one there or name it with --config.");
+        }
+
         UpdaterConfig? config;
         try
         {
@@ -50,27 +55,56 @@ internal sealed class ConfiguredDirectoryUpdater : AMultiTargetDirectoryUpdater
             throw new InvalidOperationException("Config '" + configPath + "' needs \"destination\" and \"platformRoot\".");
         }
 
+        CheckPath(configPath, "destination", dst);
+        CheckPath(configPath, "platformRoot", root);
         var rules = new List<CheckRule>();
-        foreach (var rule in config.Rules ?? [])
+        var rulesRead = config.Rules ?? [];
+        for (var i = 0; i < rulesRead.Count; i++)
         {
-            rules.Add(new CheckRule(ParseStore(rule.Store, "rule store"), rule.Files ?? [], rule.StopIfNotExist));
+            var rule = rulesRead[i] ?? throw new InvalidOperationException($"Config '{configPath}': rules[{i}] must be an object.");
+            if (!TryParseStore(rule.Store, out var store))
+            {
+                throw new InvalidOperationException($"Config '{configPath}': {UnknownStore($"rules[{i}].store", rule.Store)}");
+            }
+
+            var files = rule.Files ?? [];
+            for (var f = 0; f < files.Count; f++)
+            {
+                CheckPath(configPath, $"rules[{i}].files[{f}]", files[f]);
+            }
+
+            rules.Add(new CheckRule(store, files, rule.StopIfNotExist));
         }
 
         return new ConfiguredDirectoryUpdater(projectDir, dst, root, rules, output, error);
     }
 
     /// <summary>Exact member names only: "1" or "store_googleplay" are refused.</summary>
-    public static StoreId ParseStore(string? text, string what)
+    public static bool TryParseStore(string? text, out StoreId store)
     {
         foreach (var name in Enum.GetNames<StoreId>())
         {
             if (name == text)
             {
-                return Enum.Parse<StoreId>(name);
+                store = Enum.Parse<StoreId>(name);
+                return true;
             }
         }
 
-        throw new InvalidOperationException("Unknown " + what + " '" + text + "'; expected one of " + string.Join(", ", Enum.GetNames<StoreId>()) + ".");
+        store = default;
+        return false;
+    }
+
+    public static string UnknownStore(string what, string? text) =>
+        "Unknown " + what + " '" + text + "'; expected one of " + string.Join(", ", Enum.GetNames<StoreId>()) + ".";
+
+    // The file system refuses control characters with a bare argument error; name the key instead.
+    private static void CheckPath(string configPath, string key, string? value)
+    {
+        if (string.IsNullOrEmpty(value) || value.Any(char.IsControl))
+        {
+            throw new InvalidOperationException($"Config '{configPath}': {key} must be a non-empty path without control characters.");
+        }
     }
 
     protected override void Log(string message) => _out.WriteLine(message);

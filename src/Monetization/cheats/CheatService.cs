@@ -167,7 +167,7 @@ public sealed class CheatService : Component
         foreach (var path in resources.List(CHEAT_PANELS_DIR))
         {
             var text = resources.LoadText(path);
-            var list = text == null ? null : CheatToolList.Parse(text);
+            var list = text == null ? null : CheatToolList.Parse(text, resources.Describe(path) ?? path);
             if (list != null)
             {
                 lists.Add(list);

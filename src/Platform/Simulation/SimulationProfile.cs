@@ -13,6 +13,9 @@ public sealed record SimulationProfile
 {
     public const string DefaultResourcePath = "Simulation/default";
 
+    /// <summary>A profile is a page of settings; anything this large is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public static readonly SimulationProfile Default = new();
 
     /// <summary>Seed of every random draw; null draws a fresh one each run.</summary>
@@ -50,6 +53,12 @@ public sealed record SimulationProfile
         string text;
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                throw new SimulationProfileException($"simulation profile {path}: {length} bytes is too large (at most {MaxFileBytes})");
+            }
+
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -5,6 +6,18 @@ namespace Starlingrove.Platform.Simulation;
 
 internal static class SimulationProfileJson
 {
+    // A day is far past any delay worth simulating and well inside what timers and time spans can hold.
+    public const double MaxSeconds = 24 * 60 * 60;
+
+    public const int MaxCount = 1_000_000;
+
+    /// <summary>Banner sides in points; wider than any screen.</summary>
+    public const int MaxBannerPoints = 4096;
+
+    public const int MaxPlacements = 1000;
+
+    public const int MaxPlacementIdChars = 256;
+
     public static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -35,22 +48,23 @@ internal static class SimulationProfileJson
     public static string? ValidateNetwork(string key, NetworkBehaviour n) => Network(key, n);
 
     private static string? Network(string key, NetworkBehaviour n) =>
-        NonNegative(key + ".initDelaySeconds", n.InitDelaySeconds)
+        Seconds(key + ".initDelaySeconds", n.InitDelaySeconds)
         ?? Range(key + ".loadLatencySeconds", n.LoadLatencySeconds)
-        ?? NonNegative(key + ".loadTimeoutSeconds", n.LoadTimeoutSeconds)
+        ?? Seconds(key + ".loadTimeoutSeconds", n.LoadTimeoutSeconds)
         ?? Share(key + ".fillRate", n.FillRate)
         ?? Share(key + ".failToOpenRate", n.FailToOpenRate)
-        ?? NonNegative(key + ".adSeconds", n.AdSeconds)
-        ?? NonNegative(key + ".rewardSeconds", n.RewardSeconds)
-        ?? NonNegative(key + ".autoCloseSeconds", n.AutoCloseSeconds ?? 0)
-        ?? NonNegative(key + ".noOffersRetrySeconds", n.NoOffersRetrySeconds ?? 0)
+        ?? Seconds(key + ".adSeconds", n.AdSeconds)
+        ?? Seconds(key + ".rewardSeconds", n.RewardSeconds)
+        ?? Seconds(key + ".autoCloseSeconds", n.AutoCloseSeconds ?? 0)
+        ?? Seconds(key + ".noOffersRetrySeconds", n.NoOffersRetrySeconds ?? 0)
         ?? Banner(key + ".banner", n.Banner)
+        ?? Placements(key + ".placements", n.Placements)
         ?? Faults(key + ".faults", n.Faults);
 
     private static string? Consent(ConsentBehaviour c) =>
         Range("consent.latencySeconds", c.LatencySeconds)
-        ?? NonNegative("consent.failFirstUpdates", c.FailFirstUpdates)
-        ?? NonNegative("consent.failFirstFormLoads", c.FailFirstFormLoads);
+        ?? Count("consent.failFirstUpdates", c.FailFirstUpdates)
+        ?? Count("consent.failFirstFormLoads", c.FailFirstFormLoads);
 
     private static string? Banner(string key, BannerSize? b)
     {
@@ -59,9 +73,32 @@ internal static class SimulationProfileJson
             return key + " must be an object";
         }
 
-        return b.Width < 0 ? key + ".width must be 0 (full width) or more"
-            : b.Height <= 0 ? key + ".height must be more than 0"
+        return b.Width is < 0 or > MaxBannerPoints ? $"{key}.width must be 0 (full width) to {MaxBannerPoints}"
+            : b.Height is <= 0 or > MaxBannerPoints ? $"{key}.height must be 1 to {MaxBannerPoints}"
             : null;
+    }
+
+    private static string? Placements(string key, IReadOnlyDictionary<string, AdFormat>? placements)
+    {
+        if (placements == null)
+        {
+            return key + " must be an object";
+        }
+
+        if (placements.Count > MaxPlacements)
+        {
+            return $"{key} holds {placements.Count} ids, more than {MaxPlacements}";
+        }
+
+        foreach (var id in placements.Keys)
+        {
+            if (id.Length > MaxPlacementIdChars)
+            {
+                return $"{key}: an id of {id.Length} characters is longer than {MaxPlacementIdChars}";
+            }
+        }
+
+        return null;
     }
 
     private static string? Faults(string key, NetworkFaults? f)
@@ -73,10 +110,10 @@ internal static class SimulationProfileJson
 
         foreach (var format in Enum.GetValues<AdFormat>())
         {
-            var delay = f.For(format).RewardAfterCloseSeconds;
-            if (delay is < 0 or double.NaN)
+            var problem = Seconds($"{key}.{JsonNamingPolicy.CamelCase.ConvertName(format.ToString())}.rewardAfterCloseSeconds", f.For(format).RewardAfterCloseSeconds ?? 0);
+            if (problem != null)
             {
-                return $"{key}.{JsonNamingPolicy.CamelCase.ConvertName(format.ToString())}.rewardAfterCloseSeconds must be 0 or more";
+                return problem;
             }
         }
 
@@ -84,11 +121,14 @@ internal static class SimulationProfileJson
     }
 
     private static string? Range(string key, SecondsRange r) =>
-        NonNegative(key + ".min", r.Min) ?? NonNegative(key + ".max", r.Max) ?? (r.Max < r.Min ? key + ".max must not be less than min" : null);
+        Seconds(key + ".min", r.Min) ?? Seconds(key + ".max", r.Max) ?? (r.Max < r.Min ? key + ".max must not be less than min" : null);
 
     private static string? Share(string key, double value) =>
         value is >= 0 and <= 1 ? null : key + " must be between 0 and 1";
 
-    private static string? NonNegative(string key, double value) =>
-        value >= 0 && double.IsFinite(value) ? null : key + " must be 0 or more";
+    private static string? Seconds(string key, double value) =>
+        value is >= 0 and <= MaxSeconds ? null : string.Create(CultureInfo.InvariantCulture, $"{key} must be 0 to {MaxSeconds} seconds");
+
+    private static string? Count(string key, int value) =>
+        value is >= 0 and <= MaxCount ? null : string.Create(CultureInfo.InvariantCulture, $"{key} must be 0 to {MaxCount}");
 }

@@ -6,17 +6,20 @@ namespace Starlingrove.Engine.Tests.Services;
 
 /// <summary>
 /// A raw HTTP server on 127.0.0.1. The responder maps a request path to the bytes to send back;
-/// null holds the connection open without answering.
+/// null holds the connection open without answering. Paths that keepOpen picks are answered
+/// and then held open, so a body that announced more bytes never ends.
 /// </summary>
 internal sealed class LoopbackServer : LoopbackListener
 {
     private readonly Func<string, byte[]?> _respond;
+    private readonly Func<string, bool> _keepOpen;
     private readonly List<TcpClient> _held = [];
     private readonly TaskCompletionSource _holding = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    public LoopbackServer(Func<string, byte[]?> respond)
+    public LoopbackServer(Func<string, byte[]?> respond, Func<string, bool>? keepOpen = null)
     {
         _respond = respond;
+        _keepOpen = keepOpen ?? (_ => false);
         StartAccepting();
     }
 
@@ -27,6 +30,9 @@ internal sealed class LoopbackServer : LoopbackListener
 
     public static byte[] Response(int status, string body) => Encoding.ASCII.GetBytes(
         $"HTTP/1.1 {status} Status\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\nConnection: close\r\n\r\n{body}");
+
+    public static byte[] Redirect(int status, string location) => Encoding.ASCII.GetBytes(
+        $"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
 
     protected override void Dispose(bool disposing)
     {
@@ -48,20 +54,24 @@ internal sealed class LoopbackServer : LoopbackListener
         try
         {
             var stream = client.GetStream();
-            var response = _respond(await ReadRequestTargetAsync(stream));
-            if (response == null)
+            var path = await ReadRequestTargetAsync(stream);
+            var response = _respond(path);
+            if (response != null)
             {
-                lock (_held)
+                await stream.WriteAsync(response, Stopping);
+                if (!_keepOpen(path))
                 {
-                    _held.Add(client);
+                    client.Dispose();
+                    return;
                 }
-
-                _holding.TrySetResult();
-                return;
             }
 
-            await stream.WriteAsync(response, Stopping);
-            client.Dispose();
+            lock (_held)
+            {
+                _held.Add(client);
+            }
+
+            _holding.TrySetResult();
         }
         catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
         {

@@ -17,6 +17,7 @@ public class PriorityFallbackTests
         { "empty", [] },
         { "the literal null", "null"u8.ToArray() },
         { "no list", """{"ads": 1}"""u8.ToArray() },
+        { "not UTF-8 inside an id", [.. """{"ads_priority": ["adm"""u8, 0xFF, .. "ob\"]}"u8] },
         { "far too large", System.Text.Encoding.UTF8.GetBytes("{\"ads_priority\": [\"admob\"]}" + new string(' ', 1024 * 1024)) },
         { "a directory", null },
     };

@@ -1,3 +1,4 @@
+using System.Text;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using Starlingrove.TestSupport;
@@ -40,6 +41,52 @@ public class RemotePriorityDownloadTests
         {
             Assert.Equal(["/ads/ads.php?id=com.plumtastic.starlingrove&store=gp"], server.Requests);
         }
+    }
+
+    public static TheoryData<string, byte[], string> UntrustedBodies => new()
+    {
+        { "a bad byte inside an id", [.. """{"ads_priority": ["adm"""u8, 0xFF, .. "ob\"]}"u8], "': not UTF-8 at byte 22" },
+        { "Latin-1 outside the ids", [.. """{"ads_priority": ["admob"], "note": "caf"""u8, 0xE9, .. "\"}"u8], "not UTF-8 at byte" },
+        { "an overlong slash", [.. "{\"ads_priority\": [\"admob\"], \"x\": \""u8, 0xC0, 0xAF, .. "\"}"u8], "not UTF-8 at byte" },
+        { "an encoded surrogate", [.. "{\"ads_priority\": [\"admob\"], \"x\": \""u8, 0xED, 0xA0, 0x80, .. "\"}"u8], "not UTF-8 at byte" },
+        { "a character cut off at the end", [.. """{"ads_priority": ["admob"]}"""u8, 0xE2, 0x82], "not UTF-8 at byte" },
+        { "a NUL inside an id", [.. """{"ads_priority": ["adm"""u8, 0x00, .. "ob\"]}"u8], "Can't parse DOWNLOADED json file '" },
+        { "over 1 MB that parses", Encoding.UTF8.GetBytes(Downloaded + new string(' ', 1024 * 1024)), "bytes is too large (at most 1048576)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UntrustedBodies))]
+    public void AnUntrustedBodyIsRefusedAndTheCacheKept(string what, byte[] body, string error)
+    {
+        using var log = Log.Capture();
+        using var server = LoopbackHttpServer.Answering(200, body);
+        using var harness = new PriorityHarness();
+        harness.WriteCache(Cached);
+
+        harness.Start(server.BaseAddress);
+        harness.FinishDownload();
+
+        Assert.Equal("Kidoz", harness.UsedIds);
+        Assert.Contains(error, Assert.Single(log.Errors), StringComparison.Ordinal);
+        Assert.StartsWith("RemotePriority - Can't parse DOWNLOADED json file", log.Errors[0], StringComparison.Ordinal);
+        Assert.True(Cached == File.ReadAllText(harness.CachePath), what + " must not replace the cached copy");
+    }
+
+    [Fact]
+    public void ABodyWithAByteOrderMarkIsAppliedAndCachedAsSent()
+    {
+        using var log = Log.Capture();
+        byte[] body = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(Downloaded)];
+        using var server = LoopbackHttpServer.Answering(200, body);
+        using var harness = new PriorityHarness();
+        harness.WriteCache(Cached);
+
+        harness.Start(server.BaseAddress);
+        harness.FinishDownload();
+
+        Assert.Equal("EngineAds,Admob", harness.UsedIds);
+        Assert.Empty(log.Errors);
+        Assert.Equal(body, File.ReadAllBytes(harness.CachePath));
     }
 
     [Fact]

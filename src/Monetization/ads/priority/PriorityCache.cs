@@ -27,7 +27,7 @@ internal static class PriorityCache
             return null;
         }
 
-        string text;
+        byte[] bytes;
         try
         {
             var length = new FileInfo(path).Length;
@@ -37,11 +37,17 @@ internal static class PriorityCache
                 return null;
             }
 
-            text = File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PriorityLog.Error("Can't read SAVED json file '" + path + "': " + e.Message);
+            return null;
+        }
+
+        if (!PriorityBody.TryRead(bytes, out var text, out var problem))
+        {
+            PriorityLog.Error("Can't parse SAVED json file" + problem);
             return null;
         }
 
@@ -55,13 +61,14 @@ internal static class PriorityCache
     }
 
     /// <summary>Replaces the cached copy in one step, so a crash mid-write leaves the old copy whole.</summary>
-    public static void Save(string path, string text)
+    public static void Save(string path, byte[] bytes)
     {
+        ArgumentNullException.ThrowIfNull(bytes);
+
         // Load refuses a copy this large, so writing it would only replace the last good one with junk.
-        var bytes = System.Text.Encoding.UTF8.GetByteCount(text);
-        if (bytes > MaxBytes)
+        if (bytes.Length > MaxBytes)
         {
-            PriorityLog.Error($"Can't save downloaded file to '{path}': {bytes} bytes is too large; the earlier copy is kept");
+            PriorityLog.Error($"Can't save downloaded file to '{path}': {bytes.Length} bytes is too large; the earlier copy is kept");
             return;
         }
 
@@ -74,7 +81,7 @@ internal static class PriorityCache
                 Directory.CreateDirectory(dir);
             }
 
-            File.WriteAllText(temp, text);
+            File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -63,14 +63,19 @@ internal sealed class PriorityRun(
             return null;
         }
 
-        var text = response.Text;
+        if (!PriorityBody.TryRead(response.Body, out var text, out var problem))
+        {
+            PriorityLog.Error("Can't parse DOWNLOADED json file" + problem);
+            return null;
+        }
+
         if (!InfoFile.TryParse(text, out var record))
         {
             PriorityLog.Error("Can't parse DOWNLOADED json file '" + PriorityLog.Quote(text) + "'");
             return null;
         }
 
-        PriorityCache.Save(storeFilePath, text);
+        PriorityCache.Save(storeFilePath, response.Body);
         return record;
     }
 
