@@ -5,14 +5,6 @@ namespace Starlingrove.Monetization.Tests.Ads;
 
 public class AdsServiceShowingTests
 {
-    private static readonly string[] FullScreenEndAgain =
-    [
-        "AdsService can't resume 'Interstitial'. Because it's not paused earlier.",
-        "AdsService can't resume 'Reward'. Because it's not paused earlier.",
-        "AdsService can't resume 'RewardedInterstitial'. Because it's not paused earlier.",
-        "AdsService can't resume 'AppOpen'. Because it's not paused earlier.",
-    ];
-
     private readonly FakeAd _admob = new("Admob");
     private readonly FakeHouseAd _backFill = new();
 
@@ -168,10 +160,11 @@ public class AdsServiceShowingTests
         Assert.Equal(["Clicked in emergency cor", "Audio resumed"], log.Messages);
         Assert.Equal(0, closes);
 
-        // The adapter's late close still reaches the game and finds the formats already free.
+        // The adapter's late close still reaches the game and finds the state already ended.
         _admob.Close();
         Assert.Equal(1, closes);
-        Assert.Equal(FullScreenEndAgain, log.Errors);
+        Assert.Empty(log.Errors);
+        Assert.Equal("Full-screen state already ended", log.Messages[^1]);
     }
 
     [Fact]
