@@ -16,6 +16,7 @@ public abstract class KidozFullScreenScript : BaseAdScript
     public const float OPEN_TIMEOUT_SECONDS = 3f;
 
     private readonly ReloadTimer _reload;
+    private readonly RetryBackOff _backOff = new();
     private MobileStoreConfig? _mobileStoreConfig;
     private bool _isShowing;
     private bool _isLoaded;
@@ -123,6 +124,7 @@ public abstract class KidozFullScreenScript : BaseAdScript
     {
         ScriptLog("OnLoaded");
         _isLoaded = true;
+        _backOff.Reset();
     });
 
     protected void OnLoadFail(string? value)
@@ -135,11 +137,17 @@ public abstract class KidozFullScreenScript : BaseAdScript
         });
     }
 
-    // The SDK may come back with an ad by itself; asking again here would only stack requests.
+    // The SDK may never come back after "no offers" by itself; a load it already runs is not asked twice.
     protected void OnNoOffers(string? value)
     {
         var message = value ?? string.Empty;
-        CallInMainThread(() => ScriptLog("OnNoOffers: '" + message + "'"));
+        CallInMainThread(() =>
+        {
+            ScriptLog("OnNoOffers: '" + message + "'");
+            var delay = _backOff.Next(Config.Kidoz_waitLoadAfterErrorSeconds);
+            ScriptLog("Retry in " + delay.ToString(CultureInfo.InvariantCulture) + " s");
+            RequestNewAdAfter(delay);
+        });
     }
 
     protected void OnOpened(string? value) => CallInMainThread(() =>
