@@ -8,7 +8,8 @@ namespace TamoSubmodules.Ads;
 public sealed partial class AdsService
 {
     private const float EmergencyCloseDelaySeconds = 10f;
-    private const float EmergencyCloseGraceSeconds = 0.5f;
+    // Longer than the format scripts' own wait for a missing close, so theirs answers the caller first.
+    private const float EmergencyCloseGraceSeconds = BaseAdScript.CLOSE_GRACE_SECONDS + 0.5f;
 
     // The return to the front after an ad reaches app-open scripts through SDK threads, so their
     // pause outlives that return by this many real seconds.

@@ -87,7 +87,7 @@ public class AdsServiceFullScreenEndTests
         Assert.True(fx.Service.IsBannerPaused);
         fx.Frames(101, 0.1f);
         fx.Press();
-        fx.Frames(8, 0.1f);
+        fx.Frames(17, 0.1f);
 
         Assert.False(fx.Service.IsAnyFullscreenAdsShowing());
         Assert.False(fx.Service.IsBannerPaused);

@@ -154,7 +154,7 @@ public class AdsServiceShowingTests
         fx.Frames(10, 0.1f);
         fx.Press();
         Assert.True(fx.Service.IsAnyFullscreenAdsShowing());
-        fx.Frames(8, 0.1f);
+        fx.Frames(17, 0.1f);
         Assert.False(fx.Service.IsAnyFullscreenAdsShowing());
         Assert.False(fx.Audio.Paused);
         Assert.Equal(["Clicked in emergency cor", "Audio resumed"], log.Messages);
@@ -200,7 +200,7 @@ public class AdsServiceShowingTests
         fx.Service.ShowReward(r => results.Add("admob " + r));
         fx.Frames(110, 0.1f);
         fx.Press();
-        fx.Frames(8, 0.1f);
+        fx.Frames(17, 0.1f);
         _admob.Ready.Clear();
         fx.Service.ShowReward(r => results.Add("house " + r));
         Assert.Equal(1, house.ShowCount);
