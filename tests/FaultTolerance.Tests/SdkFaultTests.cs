@@ -29,7 +29,7 @@ public class SdkFaultTests
     {
         ["reward and close twice"] = ("""{"rewarded": {"rewardTwice": true, "closeTwice": true}}""", WatchNetworkAd, true),
         ["callbacks on the wrong thread"] = ("""{"rewarded": {"wrongThread": true}, "initWrongThread": true}""", WatchNetworkAd, true),
-        ["close never comes"] = ("""{"rewarded": {"closeNever": true}}""", WatchNetworkAd, false),
+        ["close never comes"] = ("""{"rewarded": {"closeNever": true}}""", WatchNetworkAd, true),
         ["focus lost and regained during the ad"] = ("{}", ["wait 5", "focus off", "frames 10", "focus on", "wait 6", "click SdkAdClose"], true),
     };
 
@@ -65,7 +65,9 @@ public class SdkFaultTests
         // Only the network under test fills, and always, so it is the one that serves.
         var lines = Play(faults, watch, onlyFilling: network);
 
-        Assert.True(Closes(lines) == (unlocked ? 1 : 0), string.Join('\n', lines));
+        // EngineAds tells the reward only in its close, so without one nothing was earned.
+        unlocked &= !(name == "close never comes" && network == "engineAds");
+        Assert.True(Closes(lines) == 1, string.Join('\n', lines));
         AssertPlayedOn(lines, unlocked);
     }
 
@@ -82,19 +84,16 @@ public class SdkFaultTests
     }
 
     [Fact]
-    public void AfterAnAdThatNeverClosedTheNextOneCanShow()
+    public void AnAdThatNeverClosesIsEndedWithoutATap()
     {
-        string[] twoTries = [.. WatchNetworkAd, "wait 3", "tap 270 480", "wait 3", "click Lock6", "wait 0.5", "click BtnYes", .. WatchNetworkAd];
+        var lines = Play("""{"rewarded": {"closeNever": true}}""", WatchNetworkAd, onlyFilling: null);
 
-        var lines = Play("""{"rewarded": {"closeNever": true}}""", twoTries, onlyFilling: null);
-
-        // Each time the safety routine gave back the audio and the formats that the ad held.
+        // The watchdog gave the game back, with the reward; the safety routine never had to.
         var all = string.Join('\n', lines);
-        Assert.True(Array.FindAll(lines, l => l == "Info Audio paused").Length == 2, all);
-        Assert.True(Array.FindAll(lines, l => l == "Info Clicked in emergency cor").Length == 2, all);
-        Assert.Equal(0, Closes(lines));
+        Assert.True(Array.FindAll(lines, l => l.Contains(" - Watchdog: no close 1 s after the game was back in front; show ended, gain=True", StringComparison.Ordinal)).Length == 1, all);
+        Assert.DoesNotContain("Info Clicked in emergency cor", lines);
+        Assert.Contains("Info Locking: unlocked " + UnlockKey, lines);
         Assert.Equal("Info Audio resumed", Array.FindLast(lines, l => l is "Info Audio paused" or "Info Audio resumed"));
-        Assert.DoesNotContain(lines, l => l.StartsWith("Info Locking: unlocked ", StringComparison.Ordinal));
     }
 
     // Closes the ads service handled: each gives the audio back, as does a press that the safety routine took.

@@ -29,6 +29,7 @@ public sealed class InputState
     private bool _touchActive;
     private Touch _touch;
     private bool _fedFocus = true;
+    private bool _focusTaken;
 
     public Vector2 MousePosition { get; private set; }
 
@@ -88,6 +89,12 @@ public sealed class InputState
 
     public void FeedFocus(bool focused) => _fedFocus = focused;
 
+    /// <summary>
+    /// Another screen of the application (an ad SDK's own) is in front: the game has no focus while it
+    /// is, whatever the window says.
+    /// </summary>
+    public void FeedFocusTaken(bool taken) => _focusTaken = taken;
+
     /// <summary>Turns what was fed since the last frame into this frame's state.</summary>
     public void BeginFrame()
     {
@@ -127,8 +134,9 @@ public sealed class InputState
 
         UpdatePrimaryTouch();
 
-        FocusChanged = _fedFocus != HasFocus;
-        HasFocus = _fedFocus;
+        var focus = _fedFocus && !_focusTaken;
+        FocusChanged = focus != HasFocus;
+        HasFocus = focus;
     }
 
     /// <summary>Clears per-frame deltas after the frame used them.</summary>

@@ -8,10 +8,20 @@ namespace TamoSubmodules.Ads;
 public sealed partial class AdsService
 {
     private const float EmergencyCloseDelaySeconds = 10f;
-    private const float EmergencyCloseGraceSeconds = 0.5f;
+    // Longer than the format scripts' own wait for a missing close, so theirs answers the caller first.
+    private const float EmergencyCloseGraceSeconds = BaseAdScript.CLOSE_GRACE_SECONDS + 0.5f;
+
+    // The return to the front after an ad reaches app-open scripts through SDK threads, so their
+    // pause outlives that return by this many real seconds.
+    private const float BackInFrontSettleSeconds = 1f;
 
     // Counts full-screen starts; a close that arrives after a newer start must not end that newer one.
     private int _fullscreenGeneration;
+
+    // Real time since which the game has had the focus; -infinity when it has had it all along.
+    private double _inFrontSince = double.NegativeInfinity;
+    private bool _appOpenHeldUntilFront;
+    private bool _bannerHeldByAppOpen;
 
     public bool IsInterstitialOnCooldown => _interstitialTimer > 0f;
 
@@ -116,7 +126,16 @@ public sealed partial class AdsService
         Pause(AdsType.Interstitial, _otherFullscreenAdIsShowingNow);
         Pause(AdsType.Reward, _otherFullscreenAdIsShowingNow);
         Pause(AdsType.RewardedInterstitial, _otherFullscreenAdIsShowingNow);
-        Pause(AdsType.AppOpen, _otherFullscreenAdIsShowingNow);
+        if (_appOpenHeldUntilFront)
+        {
+            // Still held from the last ad: it simply stays paused.
+            _appOpenHeldUntilFront = false;
+        }
+        else
+        {
+            Pause(AdsType.AppOpen, _otherFullscreenAdIsShowingNow);
+        }
+
         clickWaitForCloseAds?.Stop();
         clickWaitForCloseAds = StartRoutine(WaitForCloseAds());
         return ++_fullscreenGeneration;
@@ -130,6 +149,7 @@ public sealed partial class AdsService
         }
     }
 
+    /// <summary>Gives back everything the show took: audio, the other formats and, after an app-open ad, the banners.</summary>
     private void FullScreenEnd()
     {
         if (clickWaitForCloseAds != null)
@@ -138,14 +158,59 @@ public sealed partial class AdsService
             clickWaitForCloseAds = null;
         }
 
+        if (!_isAnyFullscreenAdsShowing)
+        {
+            // Already ended (the safety routine came first); resuming again would only log errors.
+            Log.Info("Full-screen state already ended");
+            return;
+        }
+
         _isAnyFullscreenAdsShowing = false;
         ActiveScene.Services.Audio.Paused = false;
         Log.Info("Audio resumed");
         Resume(AdsType.Interstitial, _otherFullscreenAdIsShowingNow);
         Resume(AdsType.Reward, _otherFullscreenAdIsShowingNow);
         Resume(AdsType.RewardedInterstitial, _otherFullscreenAdIsShowingNow);
-        Resume(AdsType.AppOpen, _otherFullscreenAdIsShowingNow);
+        if (IsSettledInFront())
+        {
+            Resume(AdsType.AppOpen, _otherFullscreenAdIsShowingNow);
+        }
+        else
+        {
+            _appOpenHeldUntilFront = true;
+        }
+
+        if (_bannerHeldByAppOpen)
+        {
+            _bannerHeldByAppOpen = false;
+            Resume(AdsType.Banner, _appOpenShowingNow);
+        }
     }
+
+    // The return to the front that follows any full-screen ad must find app-open ads still paused.
+    private bool IsSettledInFront() =>
+        Input.HasFocus && Clock.RealTimeSinceStartup - _inFrontSince >= BackInFrontSettleSeconds;
+
+    private void ReleaseAppOpenOnceInFront()
+    {
+        if (!Input.HasFocus)
+        {
+            _inFrontSince = double.PositiveInfinity;
+        }
+        else if (double.IsPositiveInfinity(_inFrontSince))
+        {
+            _inFrontSince = Clock.RealTimeSinceStartup;
+        }
+
+        if (_appOpenHeldUntilFront && IsSettledInFront())
+        {
+            _appOpenHeldUntilFront = false;
+            Resume(AdsType.AppOpen, _otherFullscreenAdIsShowingNow);
+        }
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus) =>
+        _inFrontSince = hasFocus ? Clock.RealTimeSinceStartup : double.PositiveInfinity;
 
     // For ads that close without telling: after a while, the player's next press gives the game back.
     private IEnumerator WaitForCloseAds()
@@ -176,7 +241,12 @@ public sealed partial class AdsService
     private void OnAppOpenBeforeShow()
     {
         var otherUp = _isAnyFullscreenAdsShowing;
-        Pause(AdsType.Banner, _appOpenShowingNow);
+        if (!_bannerHeldByAppOpen)
+        {
+            _bannerHeldByAppOpen = true;
+            Pause(AdsType.Banner, _appOpenShowingNow);
+        }
+
         _appOpenShowId = FullScreenStart();
         BeginDecision(AdsType.AppOpen).Ask(null);
         _monitor?.OnShowStarted(_appOpenShowId, AdsType.AppOpen, null, otherUp);
@@ -185,7 +255,6 @@ public sealed partial class AdsService
     private void OnAppOpenAfterClose()
     {
         _monitor?.OnShowClosed(_appOpenShowId);
-        Resume(AdsType.Banner, _appOpenShowingNow);
         FullScreenEnd();
     }
 }

@@ -258,6 +258,8 @@ public sealed partial class AdsService : Component, IAdsService, IAdsDebugInfo
             CheckAndSelectBannerByPriority();
         }
 
+        ReleaseAppOpenOnceInFront();
+
         if (Input.GetKeyDown(Key.B) && ActiveScene.Services.Device.IsDevelopmentBuild)
         {
             if (IsBannerPaused)

@@ -17,6 +17,7 @@ internal sealed class FullScreenAdView : Component
     public const string ClickAreaName = "SdkAdClick";
 
     private FullScreenAdSession _session = null!;
+    private SdkOverlayHost? _focusHost;
     private Text _countdown = null!;
     private Image _progress = null!;
     private int _shownSeconds = -1;
@@ -60,6 +61,8 @@ internal sealed class FullScreenAdView : Component
         }
 
         view.Refresh();
+        view._focusHost = host;
+        host.HoldFocus(true);
         return view;
     }
 
@@ -72,6 +75,12 @@ internal sealed class FullScreenAdView : Component
         }
 
         Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        _focusHost?.HoldFocus(false);
+        _focusHost = null;
     }
 
     private void Refresh()

@@ -17,6 +17,7 @@ public sealed class SdkOverlayHost : Component
     public const int CanvasSortingOrder = 30000;
 
     private readonly ConcurrentQueue<Action> _work = new();
+    private int _focusHolders;
 
     public Canvas Canvas => GetComponent<Canvas>()!;
 
@@ -38,6 +39,16 @@ public sealed class SdkOverlayHost : Component
     }
 
     internal void ShowFullScreen(FullScreenAdSession session) => FullScreenAdView.Create(this, session);
+
+    /// <summary>
+    /// A full-screen view of the SDKs' own came or went. As on a phone, the game has no focus while one
+    /// is up, whatever callbacks the SDK sends.
+    /// </summary>
+    internal void HoldFocus(bool held)
+    {
+        _focusHolders = Math.Max(0, _focusHolders + (held ? 1 : -1));
+        Scene?.Input.FeedFocusTaken(_focusHolders > 0);
+    }
 
     internal void AddBanner(BannerSlot slot) => BannerAdView.Create(this, slot);
 

@@ -53,7 +53,11 @@ public sealed class AdmobFullScreenTests : IDisposable
 
         Assert.Equal([expected], results);
         Assert.False(ads.IsExecutionNow(format));
-        Assert.Equal(1, _f.Count(format == AdsType.Reward ? "Admob - Reward - OnEarnedReward " : "Admob - RewardedInterstitial - OnEarnedReward "));
+        var prefix = format == AdsType.Reward ? "Admob - Reward - " : "Admob - RewardedInterstitial - ";
+
+        // A reward that came too late says so, once.
+        Assert.Equal(expected ? 1 : 0, _f.Count(prefix + "OnEarnedReward "));
+        Assert.Equal(expected ? 0 : 1, _f.Count(prefix + "OnEarnedReward ignored: the show has ended"));
         if (format == AdsType.Reward)
         {
             Assert.Contains("Admob - Reward - OnClosed: No reward! WAIT!", _f.Lines);

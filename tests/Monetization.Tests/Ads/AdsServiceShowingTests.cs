@@ -5,14 +5,6 @@ namespace Starlingrove.Monetization.Tests.Ads;
 
 public class AdsServiceShowingTests
 {
-    private static readonly string[] FullScreenEndAgain =
-    [
-        "AdsService can't resume 'Interstitial'. Because it's not paused earlier.",
-        "AdsService can't resume 'Reward'. Because it's not paused earlier.",
-        "AdsService can't resume 'RewardedInterstitial'. Because it's not paused earlier.",
-        "AdsService can't resume 'AppOpen'. Because it's not paused earlier.",
-    ];
-
     private readonly FakeAd _admob = new("Admob");
     private readonly FakeHouseAd _backFill = new();
 
@@ -162,16 +154,17 @@ public class AdsServiceShowingTests
         fx.Frames(10, 0.1f);
         fx.Press();
         Assert.True(fx.Service.IsAnyFullscreenAdsShowing());
-        fx.Frames(8, 0.1f);
+        fx.Frames(17, 0.1f);
         Assert.False(fx.Service.IsAnyFullscreenAdsShowing());
         Assert.False(fx.Audio.Paused);
         Assert.Equal(["Clicked in emergency cor", "Audio resumed"], log.Messages);
         Assert.Equal(0, closes);
 
-        // The adapter's late close still reaches the game and finds the formats already free.
+        // The adapter's late close still reaches the game and finds the state already ended.
         _admob.Close();
         Assert.Equal(1, closes);
-        Assert.Equal(FullScreenEndAgain, log.Errors);
+        Assert.Empty(log.Errors);
+        Assert.Equal("Full-screen state already ended", log.Messages[^1]);
     }
 
     [Fact]
@@ -207,7 +200,7 @@ public class AdsServiceShowingTests
         fx.Service.ShowReward(r => results.Add("admob " + r));
         fx.Frames(110, 0.1f);
         fx.Press();
-        fx.Frames(8, 0.1f);
+        fx.Frames(17, 0.1f);
         _admob.Ready.Clear();
         fx.Service.ShowReward(r => results.Add("house " + r));
         Assert.Equal(1, house.ShowCount);

@@ -79,14 +79,22 @@ public sealed class EngineAdsBannerTests : IDisposable
     }
 
     [Fact]
-    public void FailedBannerLoadIsFinal()
+    public void FailedBannerLoadsAreRetriedWithAGrowingDelayUntilOneFills()
     {
         var ads = Start(NetworkScene.Steady with { Faults = new NetworkFaults { Banner = new AdFaults { NoFill = true } } });
         _f.Run(60);
 
+        // Loads at 0, 16 and 47 s: each retry waits twice as long as the one before.
         Assert.Contains(Prefix + "OnLoadFailed: 'No fill for placement Banner_Android.'", _f.Lines);
-        Assert.Equal(1, _f.Count(Prefix + "LoadAd"));
+        Assert.Equal(3, _f.Count(Prefix + "LoadAd"));
+        Assert.Equal(
+            ["Retry in 15 s", "Retry in 30 s", "Retry in 60 s"],
+            _f.Lines.Where(l => l.StartsWith(Prefix + "Retry", StringComparison.Ordinal)).Select(l => l[Prefix.Length..]));
         Assert.False(ads.IsReadyForShow(AdsType.Banner));
+
+        _f.Sim.Network(AdNetwork.EngineAds).Faults = NetworkFaults.None;
+        _f.Run(61);
+        Assert.True(ads.IsReadyForShow(AdsType.Banner));
     }
 
     [Theory]

@@ -48,14 +48,21 @@ public sealed class KidozFormatTests : IDisposable
     [InlineData(AdsType.Interstitial)]
     [InlineData(AdsType.Reward)]
     [InlineData(AdsType.Banner)]
-    public void NoOffersIsLoggedAndNotRetried(AdsType type)
+    public void NoOffersIsRetriedWithAGrowingDelayUntilOneFills(AdsType type)
     {
         var ads = Start(type, WithFaults(type, new AdFaults { NoFill = true }));
         _f.Run(60);
 
         Assert.Contains(Prefix(type) + "OnNoOffers: 'No offers.'", _f.Lines);
-        Assert.Equal(1, _f.Count(Prefix(type) + "LoadAd"));
+        Assert.Equal(3, _f.Count(Prefix(type) + "LoadAd"));
+        Assert.Equal(
+            ["Retry in 15 s", "Retry in 30 s", "Retry in 60 s"],
+            _f.Lines.Where(l => l.StartsWith(Prefix(type) + "Retry", StringComparison.Ordinal)).Select(l => l[Prefix(type).Length..]));
         Assert.False(ads.IsReadyForShow(type));
+
+        _f.Sim.Network(AdNetwork.Kidoz).Faults = NetworkFaults.None;
+        _f.Run(61);
+        Assert.True(ads.IsReadyForShow(type));
     }
 
     [Theory]

@@ -88,10 +88,22 @@ public abstract class ScreenSizedBanner : BaseAdScript
 
     protected abstract void HideOnSdk();
 
+    /// <summary>Retries for the failures this network would not retry by itself.</summary>
+    protected RetryBackOff BackOff { get; } = new();
+
     /// <summary>The SDK's load notice; any thread.</summary>
     protected void OnLoaded() => CallInMainThread(() =>
     {
         ScriptLog("OnLoaded");
         _isLoaded = true;
+        BackOff.Reset();
     });
+
+    /// <summary>Logs the retry's delay and returns it.</summary>
+    protected int NextRetryDelay(int errorDelaySeconds)
+    {
+        var delay = BackOff.Next(errorDelaySeconds);
+        ScriptLog("Retry in " + delay.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
+        return delay;
+    }
 }

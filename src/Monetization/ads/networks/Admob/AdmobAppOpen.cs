@@ -92,6 +92,11 @@ public sealed class AdmobAppOpen : AdmobFullScreenScript<AppOpenAd>
     protected override void OnClosed()
     {
         ScriptLog("OnClosed");
+        EndShowWithoutClose();
+    }
+
+    protected override void EndShowWithoutClose()
+    {
         OnAfterClose?.Invoke();
         _isShowing = false;
         _onClose?.Invoke();

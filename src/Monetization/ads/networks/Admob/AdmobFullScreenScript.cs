@@ -88,8 +88,15 @@ public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
         }
 
         ScriptLog("Show");
+        WatchShow(EndByWatchdog);
         return true;
     }
+
+    /// <summary>Ends the show as a close would, for an SDK that never sent one.</summary>
+    protected abstract void EndShowWithoutClose();
+
+    /// <summary>What the watchdog's line adds about the outcome.</summary>
+    protected virtual string WatchdogOutcome => string.Empty;
 
     protected virtual void OnOpened()
     {
@@ -115,6 +122,12 @@ public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
             action();
         }
     });
+
+    private void EndByWatchdog()
+    {
+        LogWatchdogEnd(WatchdogOutcome);
+        EndShowWithoutClose();
+    }
 
     private void LoadAd()
     {
@@ -146,12 +159,24 @@ public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
 
     private void SubscribeOpeningCallbacks(TAd ad)
     {
-        _openedHandler = () => OnMainFor(ad, OnOpened);
-        _closedHandler = () => OnMainFor(ad, OnClosed);
+        _openedHandler = () => OnMainFor(ad, () =>
+        {
+            MarkShowOpened();
+            OnOpened();
+        });
+        _closedHandler = () => OnMainFor(ad, () =>
+        {
+            StopWatchingShow();
+            OnClosed();
+        });
         _failedHandler = error =>
         {
             var message = error?.Message ?? "null";
-            OnMainFor(ad, () => OnFailedToOpen(message));
+            OnMainFor(ad, () =>
+            {
+                StopWatchingShow();
+                OnFailedToOpen(message);
+            });
         };
         ad.OnAdFullScreenContentOpened += _openedHandler;
         ad.OnAdFullScreenContentClosed += _closedHandler;

@@ -30,6 +30,11 @@ public sealed class AdmobInterstitial : AdmobFullScreenScript<InterstitialAd>
     protected override void OnClosed()
     {
         ScriptLog("OnClosed");
+        EndShowWithoutClose();
+    }
+
+    protected override void EndShowWithoutClose()
+    {
         _isShowing = false;
         _onClose?.Invoke();
         DestroyAd();

@@ -30,16 +30,17 @@ public sealed class AdmobReward : AdmobRewardedScript<RewardedAd>
 
     protected override void OnClosed()
     {
+        if (_waitEarnReward is { IsRunning: true })
+        {
+            ScriptLog("OnClosed ignored: already closed");
+            return;
+        }
+
         ScriptLog("OnClosed: " + (IsPlayerEarnReward ? "gained" : "No reward! WAIT!"));
         if (IsPlayerEarnReward)
         {
             HandleOnClose();
             return;
-        }
-
-        if (_waitEarnReward is { IsRunning: true })
-        {
-            StopCoroutine(_waitEarnReward);
         }
 
         _waitEarnReward = StartCoroutine(CorWaitEarnReward(EarnRewardGraceSeconds, HandleOnClose));

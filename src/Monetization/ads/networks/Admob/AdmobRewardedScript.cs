@@ -43,6 +43,11 @@ public abstract class AdmobRewardedScript<TAd> : AdmobFullScreenScript<TAd>
         RequestNewAdAfter(Config.Admob_waitLoadAfterNormalSeconds);
     }
 
+    /// <summary>With no close from the SDK, what it reported so far is what was earned.</summary>
+    protected override void EndShowWithoutClose() => AnswerClose();
+
+    protected override string WatchdogOutcome => IsPlayerEarnReward ? ", gain=True" : ", gain=False";
+
     /// <summary>Answers "no reward" and loads again after the error wait.</summary>
     protected void AnswerFailedToOpen()
     {
@@ -52,12 +57,20 @@ public abstract class AdmobRewardedScript<TAd> : AdmobFullScreenScript<TAd>
         RequestNewAdAfter(Config.Admob_waitLoadAfterErrorSeconds);
     }
 
-    // A reward for an ad already answered for is logged but counts for nothing.
+    // A reward for an ad already answered for, or a second one, counts for nothing.
     private void OnEarnedReward(TAd ad, Reward reward) => CallInMainThread(() =>
     {
-        ScriptLog("OnEarnedReward ");
-        if (ReferenceEquals(ad, HeldAd))
+        if (!ReferenceEquals(ad, HeldAd))
         {
+            ScriptLog("OnEarnedReward ignored: the show has ended");
+        }
+        else if (IsPlayerEarnReward)
+        {
+            ScriptLog("OnEarnedReward ignored: already earned");
+        }
+        else
+        {
+            ScriptLog("OnEarnedReward ");
             IsPlayerEarnReward = true;
         }
     });

@@ -8,10 +8,16 @@ namespace TamoSubmodules.Ads.Networks.EngineAds;
 /// <summary>The EngineAds banner; its height follows the phone's physical size, not what the SDK reports.</summary>
 public sealed class EngineAdsBanner : ScreenSizedBanner
 {
+    private readonly ReloadTimer _reload;
     private MobileStoreConfig? _mobileStoreConfig;
     private EngineAdsBannerPosition _bannerPosition;
     private bool _isShowingReal;
     private EngineAdsSdk? _sdk;
+
+    public EngineAdsBanner()
+    {
+        _reload = new ReloadTimer(this, LoadAd);
+    }
 
     /// <summary>Whether the SDK last said the banner is on screen; reported only.</summary>
     public bool IsShowingReal => _isShowingReal;
@@ -69,8 +75,12 @@ public sealed class EngineAdsBanner : ScreenSizedBanner
 
     protected override void HideOnSdk() => _sdk!.HideBanner(destroy: false);
 
-    // A failed banner is not asked for again in this run.
-    private void OnLoadFailed(string message) => CallInMainThread(() => ScriptLog("OnLoadFailed: '" + message + "'"));
+    // The SDK does not retry a failed banner; asking again after a growing delay keeps banners for the run.
+    private void OnLoadFailed(string message) => CallInMainThread(() =>
+    {
+        ScriptLog("OnLoadFailed: '" + message + "'");
+        _reload.After(NextRetryDelay(_mobileStoreConfig!.EngineAds_waitLoadAfterErrorSeconds));
+    });
 
     private void OnShown() => CallInMainThread(() =>
     {

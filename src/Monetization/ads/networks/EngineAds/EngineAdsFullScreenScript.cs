@@ -12,6 +12,7 @@ public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadLi
     protected MobileStoreConfig? _mobileStoreConfig;
     private bool _isShowing;
     private bool _isLoaded;
+    private bool _awaitingClose;
     private EngineAdsSdk? _sdk;
 
     protected EngineAdsFullScreenScript(AdsType adsType)
@@ -71,6 +72,8 @@ public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadLi
 
         ScriptLog("Show");
         _isLoaded = false;
+        _awaitingClose = true;
+        WatchShow(EndByWatchdog);
         return true;
     }
 
@@ -101,6 +104,7 @@ public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadLi
     public void OnShowStart(string placementId) => CallInMainThread(() =>
     {
         ScriptLog("OnOpened");
+        MarkShowOpened();
         _isShowing = true;
     });
 
@@ -113,8 +117,14 @@ public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadLi
         var text = placementId + " - " + error.ToString() + " - " + message;
         CallInMainThread(() =>
         {
+            if (!_awaitingClose)
+            {
+                ScriptLog("OnFailedToOpen ignored: the show has ended");
+                return;
+            }
+
             ScriptLog("OnFailedToOpen: '" + text + "'");
-            _isShowing = false;
+            EndShow();
             CallOnClose(false);
             RequestNewAdAfter(Config.EngineAds_waitLoadAfterErrorSeconds);
         });
@@ -122,11 +132,33 @@ public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadLi
 
     public void OnShowComplete(string placementId, EngineAdsShowCompletionState state) => CallInMainThread(() =>
     {
+        if (!_awaitingClose)
+        {
+            ScriptLog("OnClosed ignored: the show has ended");
+            return;
+        }
+
         var gain = OnShowCompleted(state);
-        _isShowing = false;
+        EndShow();
         CallOnClose(gain);
         RequestNewAdAfter(Config.EngineAds_waitLoadAfterNormalSeconds);
     });
 
     private void RequestNewAdAfter(int seconds) => _reload.After(seconds);
+
+    private void EndShow()
+    {
+        StopWatchingShow();
+        _awaitingClose = false;
+        _isShowing = false;
+    }
+
+    // The reward is told only by the completion state, so a show that never completed earned nothing.
+    private void EndByWatchdog()
+    {
+        LogWatchdogEnd(adsType == AdsType.Reward ? ", gain=False" : string.Empty);
+        EndShow();
+        CallOnClose(false);
+        RequestNewAdAfter(Config.EngineAds_waitLoadAfterNormalSeconds);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Routines;
@@ -19,6 +20,7 @@ public sealed class EngineAdsImplementation : NetworkAdsImplementation, IAdsImpl
     private readonly EngineAdsReward _reward = new();
     private readonly MobileStoreConfig _mobileStoreConfig;
     private string? _version_val;
+    private readonly RetryBackOff _initBackOff = new();
     private bool _isInitedAready;
     private Action? _onFinish;
     private RoutineHandle? _cor_waitInit;
@@ -55,8 +57,22 @@ public sealed class EngineAdsImplementation : NetworkAdsImplementation, IAdsImpl
         Executor.ExecuteInMainThread(CompleteInitialization);
     }
 
-    public void OnInitializationFailed(EngineAdsInitializationError error, string message) =>
+    // The SDK does not try again by itself, so the poll alone would wait for good; ask again after a growing delay.
+    public void OnInitializationFailed(EngineAdsInitializationError error, string message)
+    {
         Log.Info("EngineAds Initialization Failed: " + error.ToString() + " - " + message);
+        Executor.ExecuteInMainThread(() =>
+        {
+            if (_isInitedAready)
+            {
+                return;
+            }
+
+            var delay = _initBackOff.Next(_mobileStoreConfig.EngineAds_waitLoadAfterErrorSeconds);
+            Log.Info("EngineAds initialization retry in " + delay.ToString(CultureInfo.InvariantCulture) + " s");
+            CoroutinePlayer!.StartRoutine(RetryInit(delay));
+        });
+    }
 
     /// <summary>Forgets the process-wide initialisation, so each test starts from a fresh process.</summary>
     internal static void ResetProcessState() => _state = InitState.NotStarted;
@@ -81,6 +97,15 @@ public sealed class EngineAdsImplementation : NetworkAdsImplementation, IAdsImpl
 
     private IMainThreadExecutor Executor =>
         MainThreadExecutor ?? throw new InvalidOperationException("EngineAdsImplementation heard from the SDK before Init");
+
+    private IEnumerator RetryInit(int seconds)
+    {
+        yield return Waits.ForRealSeconds(seconds);
+        if (!_isInitedAready)
+        {
+            Sdk.Initialize(_mobileStoreConfig.EngineAds_gameId ?? string.Empty, _mobileStoreConfig.EngineAds_useTestMode, this);
+        }
+    }
 
     private IEnumerator WaitInit()
     {

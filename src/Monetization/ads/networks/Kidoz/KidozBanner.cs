@@ -102,9 +102,14 @@ public sealed class KidozBanner : ScreenSizedBanner
         CallInMainThread(() => ScriptLog("OnShowFail: '" + message + "'"));
     }
 
+    // The SDK may never come back after "no offers" by itself.
     private void OnNoOffers(string? value)
     {
         var message = value ?? string.Empty;
-        CallInMainThread(() => ScriptLog("OnNoOffers: '" + message + "'"));
+        CallInMainThread(() =>
+        {
+            ScriptLog("OnNoOffers: '" + message + "'");
+            _reload.After(NextRetryDelay(_mobileStoreConfig!.Kidoz_waitLoadAfterErrorSeconds));
+        });
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Starlingrove.Engine;
 using Starlingrove.Platform.Kidoz;
 using Starlingrove.Platform.Simulation;
@@ -11,10 +12,15 @@ namespace TamoSubmodules.Ads.Networks.Kidoz;
 /// </summary>
 public abstract class KidozFullScreenScript : BaseAdScript
 {
+    /// <summary>The SDK tells nothing when a show fails, so one not open by then has failed.</summary>
+    public const float OPEN_TIMEOUT_SECONDS = 3f;
+
     private readonly ReloadTimer _reload;
+    private readonly RetryBackOff _backOff = new();
     private MobileStoreConfig? _mobileStoreConfig;
     private bool _isShowing;
     private bool _isLoaded;
+    private bool _awaitingClose;
     private KidozSdk? _sdk;
     private bool _subscribed;
 
@@ -87,18 +93,38 @@ public abstract class KidozFullScreenScript : BaseAdScript
         }
 
         ScriptLog("Show");
+        _awaitingClose = true;
+        WatchShow(EndByWatchdog, OPEN_TIMEOUT_SECONDS, EndNotOpened);
         return true;
     }
 
     /// <summary>The loaded ad is spent from the moment the show is asked for.</summary>
     protected void SpendLoadedAd() => _isLoaded = false;
 
-    protected void EndShowing() => _isShowing = false;
+    /// <summary>Between a show and its answer; the notifications carry no show of their own, so this tells a repeated or late one.</summary>
+    protected bool IsAwaitingClose => _awaitingClose;
+
+    /// <summary>The show is over: nothing more of it is waited for.</summary>
+    protected void EndShowing()
+    {
+        StopWatchingShow();
+        _awaitingClose = false;
+        _isShowing = false;
+    }
+
+    /// <summary>Ends the show as a close would, for an SDK that never sent one.</summary>
+    protected abstract void EndShowWithoutClose();
+
+    /// <summary>Tells the caller the show never opened.</summary>
+    protected abstract void AnswerNotOpened();
+
+    protected virtual string WatchdogOutcome => string.Empty;
 
     protected void OnLoaded(string? value) => CallInMainThread(() =>
     {
         ScriptLog("OnLoaded");
         _isLoaded = true;
+        _backOff.Reset();
     });
 
     protected void OnLoadFail(string? value)
@@ -111,18 +137,45 @@ public abstract class KidozFullScreenScript : BaseAdScript
         });
     }
 
-    // The SDK may come back with an ad by itself; asking again here would only stack requests.
+    // The SDK may never come back after "no offers" by itself; a load it already runs is not asked twice.
     protected void OnNoOffers(string? value)
     {
         var message = value ?? string.Empty;
-        CallInMainThread(() => ScriptLog("OnNoOffers: '" + message + "'"));
+        CallInMainThread(() =>
+        {
+            ScriptLog("OnNoOffers: '" + message + "'");
+            var delay = _backOff.Next(Config.Kidoz_waitLoadAfterErrorSeconds);
+            ScriptLog("Retry in " + delay.ToString(CultureInfo.InvariantCulture) + " s");
+            RequestNewAdAfter(delay);
+        });
     }
 
     protected void OnOpened(string? value) => CallInMainThread(() =>
     {
+        if (!_awaitingClose)
+        {
+            ScriptLog("OnOpened ignored: the show has ended");
+            return;
+        }
+
         ScriptLog("OnOpened");
+        MarkShowOpened();
         _isShowing = true;
     });
 
     protected void RequestNewAdAfter(int seconds) => _reload.After(seconds);
+
+    private void EndByWatchdog()
+    {
+        LogWatchdogEnd(WatchdogOutcome);
+        EndShowWithoutClose();
+    }
+
+    private void EndNotOpened()
+    {
+        ScriptLog(string.Format(CultureInfo.InvariantCulture, "OnFailedToOpen: 'not opened within {0} s'", OPEN_TIMEOUT_SECONDS));
+        EndShowing();
+        AnswerNotOpened();
+        RequestNewAdAfter(Config.Kidoz_waitLoadAfterErrorSeconds);
+    }
 }

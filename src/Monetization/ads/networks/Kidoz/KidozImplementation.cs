@@ -1,8 +1,11 @@
+using System.Collections;
+using System.Globalization;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Platform.Kidoz;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
+using Waits = Starlingrove.Engine.Routines.Wait;
 
 namespace TamoSubmodules.Ads.Networks.Kidoz;
 
@@ -18,6 +21,7 @@ public sealed class KidozImplementation : NetworkAdsImplementation, IAdsImplemen
     private readonly KidozInterstitial _interstitial = new();
     private readonly KidozReward _reward = new();
     private readonly MobileStoreConfig _mobileStoreConfig;
+    private readonly RetryBackOff _initBackOff = new();
     private bool _isInitedAready;
     private Action? _onFinish;
     private KidozSdk? _sdk;
@@ -97,9 +101,30 @@ public sealed class KidozImplementation : NetworkAdsImplementation, IAdsImplemen
         });
     }
 
+    // The SDK does not try again by itself; asking again after a growing delay keeps the network for the run.
     private void OnInitError(string? message)
     {
         var text = message ?? string.Empty;
-        MainThreadExecutor!.ExecuteInMainThread(() => Log.Info("Kidoz Initialization Failed: " + text));
+        MainThreadExecutor!.ExecuteInMainThread(() =>
+        {
+            Log.Info("Kidoz Initialization Failed: " + text);
+            if (_isInitedAready)
+            {
+                return;
+            }
+
+            var delay = _initBackOff.Next(_mobileStoreConfig.Kidoz_waitLoadAfterErrorSeconds);
+            Log.Info("Kidoz initialization retry in " + delay.ToString(CultureInfo.InvariantCulture) + " s");
+            CoroutinePlayer!.StartRoutine(RetryInit(delay));
+        });
+    }
+
+    private IEnumerator RetryInit(int seconds)
+    {
+        yield return Waits.ForRealSeconds(seconds);
+        if (!_isInitedAready)
+        {
+            _sdk!.Initialize(_mobileStoreConfig.Kidoz_publisherId ?? string.Empty, _mobileStoreConfig.Kidoz_securityToken ?? string.Empty);
+        }
     }
 }

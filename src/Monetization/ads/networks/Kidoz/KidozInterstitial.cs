@@ -45,15 +45,32 @@ public sealed class KidozInterstitial : KidozFullScreenScript
 
     protected override void RequestLoad(KidozSdk sdk) => sdk.LoadInterstitial(autoShow: false);
 
+    protected override void EndShowWithoutClose()
+    {
+        EndShowing();
+        TakeCallback()?.Invoke();
+        RequestNewAdAfter(Config.Kidoz_waitLoadAfterNormalSeconds);
+    }
+
+    protected override void AnswerNotOpened() => TakeCallback()?.Invoke();
+
     private void OnClosed(string? value) => CallInMainThread(() =>
     {
-        ScriptLog("OnClosed");
-        EndShowing();
+        if (!IsAwaitingClose)
+        {
+            ScriptLog("OnClosed ignored: the show has ended");
+            return;
+        }
 
-        // Taken once, so a close the SDK repeats cannot call back twice.
+        ScriptLog("OnClosed");
+        EndShowWithoutClose();
+    });
+
+    // Taken once, so nothing the SDK repeats can call back twice.
+    private Action? TakeCallback()
+    {
         var callback = _callOnClose;
         _callOnClose = null;
-        callback?.Invoke();
-        RequestNewAdAfter(Config.Kidoz_waitLoadAfterNormalSeconds);
-    });
+        return callback;
+    }
 }

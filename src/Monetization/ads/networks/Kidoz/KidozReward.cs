@@ -60,14 +60,38 @@ public sealed class KidozReward : KidozFullScreenScript
 
     private void OnRewardedStarted(string? value) => CallInMainThread(() => ScriptLog("OnRewardedStarted"));
 
+    protected override string WatchdogOutcome => _isPlayerEarnReward ? ", gain=True" : ", gain=False";
+
+    // With no close from the SDK, what it reported so far is what was earned.
+    protected override void EndShowWithoutClose() => Answer();
+
+    protected override void AnswerNotOpened() => TakeCallback()?.Invoke(false);
+
     private void OnRewardedDone(string? value) => CallInMainThread(() =>
     {
-        ScriptLog("OnRewardedDone");
-        _isPlayerEarnReward = true;
+        if (!IsAwaitingClose)
+        {
+            ScriptLog("OnRewardedDone ignored: the show has ended");
+        }
+        else if (_isPlayerEarnReward)
+        {
+            ScriptLog("OnRewardedDone ignored: already earned");
+        }
+        else
+        {
+            ScriptLog("OnRewardedDone");
+            _isPlayerEarnReward = true;
+        }
     });
 
     private void OnClosed(string? value) => CallInMainThread(() =>
     {
+        if (!IsAwaitingClose || _waitEarnReward != null)
+        {
+            ScriptLog("OnClosed ignored: " + (IsAwaitingClose ? "already closed" : "the show has ended"));
+            return;
+        }
+
         ScriptLog("OnClosed: " + (_isPlayerEarnReward ? "gained" : "No reward! WAIT!"));
         if (_isPlayerEarnReward)
         {
@@ -75,7 +99,6 @@ public sealed class KidozReward : KidozFullScreenScript
             return;
         }
 
-        StopCoroutine(_waitEarnReward);
         _waitEarnReward = StartCoroutine(CorWaitEarnReward(WaitEarnRewardSeconds, HandleOnClose));
     });
 
@@ -89,19 +112,28 @@ public sealed class KidozReward : KidozFullScreenScript
         }
 
         ScriptLog(string.Format(CultureInfo.InvariantCulture, "Spend time: {0}", clock.RealTimeSinceStartup - start));
-        onDone();
         _waitEarnReward = null;
+        onDone();
     }
 
     private void HandleOnClose()
     {
         ScriptLog("HandleOnClose: gain=" + _isPlayerEarnReward.ToString());
-        EndShowing();
+        Answer();
+    }
 
-        // Taken once, so a close the SDK repeats cannot call back twice.
+    private void Answer()
+    {
+        EndShowing();
+        TakeCallback()?.Invoke(_isPlayerEarnReward);
+        RequestNewAdAfter(Config.Kidoz_waitLoadAfterNormalSeconds);
+    }
+
+    // Taken once, so nothing the SDK repeats can call back twice.
+    private Action<bool>? TakeCallback()
+    {
         var callback = _callOnClose;
         _callOnClose = null;
-        callback?.Invoke(_isPlayerEarnReward);
-        RequestNewAdAfter(Config.Kidoz_waitLoadAfterNormalSeconds);
+        return callback;
     }
 }
