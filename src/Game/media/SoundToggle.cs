@@ -14,8 +14,21 @@ public sealed class SoundToggle : Component
     private Image? _image;
     private GameSounds? _watched;
 
-    /// <summary>The button's press.</summary>
-    public void Toggle() => sounds?.SetOn(!sounds.IsOn);
+    /// <summary>The button's press; heard only when it turns sound on.</summary>
+    public void Toggle()
+    {
+        if (sounds == null)
+        {
+            return;
+        }
+
+        var on = !sounds.IsOn;
+        sounds.SetOn(on);
+        if (on)
+        {
+            sounds.PlayButton();
+        }
+    }
 
     protected override void Start()
     {

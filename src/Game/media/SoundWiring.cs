@@ -11,8 +11,9 @@ public static class SoundWiring
     public const string MusicPath = "Sound/Music/theme";
     public const string EffectsFolder = "Sound/Effects/";
 
-    // Presses whose action plays a sound of its own (putting on, taking off, opening the unlock dialog).
-    private static readonly string[] SelfSounding = [nameof(GameDressUp.OnItemBtnPressed), nameof(GameDressUp.OnUnequipItemA), nameof(Locking.BtnLock)];
+    // Presses whose action plays a sound of its own (putting on, taking off, opening the unlock
+    // dialog, the sound switch, which can only be heard once it is on).
+    private static readonly string[] SelfSounding = [nameof(GameDressUp.OnItemBtnPressed), nameof(GameDressUp.OnUnequipItemA), nameof(Locking.BtnLock), nameof(SoundToggle.Toggle)];
 
     /// <summary>Fills <paramref name="sounds"/> from the content; a missing or unreadable file is one warning and a silent sound.</summary>
     public static void Load(GameSounds sounds, IResources resources)
@@ -43,7 +44,9 @@ public static class SoundWiring
         {
             if (!MakesItsOwnSound(button))
             {
-                button.SceneObject.AddComponent<ClickSound>().sounds = sounds;
+                var click = button.SceneObject.AddComponent<ClickSound>();
+                click.sounds = sounds;
+                button.OnClick.Insert(0, new ClickBinding(click, nameof(ClickSound.Play)));
             }
         }
 
