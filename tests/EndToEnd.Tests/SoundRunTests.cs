@@ -25,6 +25,8 @@ public class SoundRunTests
             .. Start(540, 960),
             "# a skin the doll does not wear goes on",
             "click BtnItem2", "wait 0.3",
+            "# the developer capture has the photo button's shutter",
+            "key P", "wait 0.2",
             "click BtnScreenshot", "wait 1", "click BtnPopupClose", "wait 0.5",
             "quit",
         ]);
@@ -34,7 +36,7 @@ public class SoundRunTests
         var heard = File.ReadAllLines(tmp["log.txt"]).Where(l => l.StartsWith("Info sound: play ", StringComparison.Ordinal) || l.StartsWith("Info sound: music ", StringComparison.Ordinal)).ToArray();
         string[] expected = stored == 0
             ? []
-            : ["Info sound: music theme", "Info sound: play button", "Info sound: play equip", "Info sound: play shutter", "Info sound: play popup", "Info sound: play button"];
+            : ["Info sound: music theme", "Info sound: play button", "Info sound: play equip", "Info sound: play shutter", "Info sound: play shutter", "Info sound: play popup", "Info sound: play button"];
         Assert.Equal(expected, heard);
     }
 
