@@ -5,32 +5,14 @@ using Starlingrove.Engine.Services;
 namespace Starlingrove.Engine.RaylibBackend;
 
 /// <summary>Sound through Raylib's audio device; without a device it accepts everything and stays silent.</summary>
-public sealed class RaylibAudio : IAudio, IDisposable
+public sealed class RaylibAudio : AudioOutput, IDisposable
 {
     private readonly List<AudioClip> _decoded = [];
     private readonly List<RaylibSoundHandle> _started = [];
+    private RaylibMusicHandle? _music;
     private bool _ready;
-    private bool _paused;
 
     public bool IsReady => _ready;
-
-    public bool Paused
-    {
-        get => _paused;
-        set
-        {
-            if (_paused == value)
-            {
-                return;
-            }
-
-            _paused = value;
-            if (_ready)
-            {
-                HoldOrResume(value);
-            }
-        }
-    }
 
     /// <summary>Opens the sound device; false (and one warning) when there is none.</summary>
     public bool TryOpen()
@@ -54,27 +36,12 @@ public sealed class RaylibAudio : IAudio, IDisposable
         return _ready;
     }
 
-    public void Play(AudioClip clip, float volume = 1f)
+    /// <summary>Feeds the music stream; once per frame, or the track runs dry and stutters.</summary>
+    public void Update()
     {
-        ArgumentNullException.ThrowIfNull(clip);
-        if (!_ready || _paused)
+        if (_music != null)
         {
-            return;
-        }
-
-        var handle = Decode(clip);
-        if (!handle.IsValid)
-        {
-            return;
-        }
-
-        Raylib.SetSoundVolume(handle.Sound, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(handle.Sound);
-        handle.HeldByPause = false;
-        if (!handle.Started)
-        {
-            handle.Started = true;
-            _started.Add(handle);
+            Raylib.UpdateMusicStream(_music.Music);
         }
     }
 
@@ -85,6 +52,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
             return;
         }
 
+        UnloadMusic();
         foreach (var clip in _decoded)
         {
             if (clip.BackendHandle is RaylibSoundHandle { IsValid: true } handle)
@@ -99,6 +67,100 @@ public sealed class RaylibAudio : IAudio, IDisposable
         _started.Clear();
         Raylib.CloseAudioDevice();
         _ready = false;
+    }
+
+    protected override void StartClip(AudioClip clip, float volume)
+    {
+        if (!_ready)
+        {
+            return;
+        }
+
+        var handle = Decode(clip);
+        if (!handle.IsValid)
+        {
+            return;
+        }
+
+        Raylib.SetSoundVolume(handle.Sound, volume);
+        Raylib.PlaySound(handle.Sound);
+        handle.HeldByPause = false;
+        if (!handle.Started)
+        {
+            handle.Started = true;
+            _started.Add(handle);
+        }
+    }
+
+    protected override void StartMusic(AudioClip clip, float volume)
+    {
+        if (!_ready)
+        {
+            return;
+        }
+
+        UnloadMusic();
+        _music = RaylibMusicHandle.Load(clip);
+        if (_music == null)
+        {
+            Log.Error($"audio: music \"{clip.Name}\" ({clip.FileType}) could not be decoded; it will not play");
+            return;
+        }
+
+        Raylib.SetMusicVolume(_music.Music, volume);
+        Raylib.PlayMusicStream(_music.Music);
+    }
+
+    protected override void EndMusic(AudioClip clip) => UnloadMusic();
+
+    protected override void Hold(bool hold)
+    {
+        if (!_ready)
+        {
+            return;
+        }
+
+        if (_music != null)
+        {
+            if (hold)
+            {
+                Raylib.PauseMusicStream(_music.Music);
+            }
+            else
+            {
+                Raylib.ResumeMusicStream(_music.Music);
+            }
+        }
+
+        for (var i = 0; i < _started.Count; i++)
+        {
+            var handle = _started[i];
+            if (hold)
+            {
+                if (Raylib.IsSoundPlaying(handle.Sound))
+                {
+                    Raylib.PauseSound(handle.Sound);
+                    handle.HeldByPause = true;
+                }
+            }
+            else if (handle.HeldByPause)
+            {
+                Raylib.ResumeSound(handle.Sound);
+                handle.HeldByPause = false;
+            }
+        }
+    }
+
+    private void UnloadMusic()
+    {
+        if (_music == null)
+        {
+            return;
+        }
+
+        Raylib.StopMusicStream(_music.Music);
+        _music.Dispose();
+        _music = null;
     }
 
     private RaylibSoundHandle Decode(AudioClip clip)
@@ -126,26 +188,5 @@ public sealed class RaylibAudio : IAudio, IDisposable
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         return new RaylibSoundHandle(sound, Raylib.IsSoundValid(sound));
-    }
-
-    private void HoldOrResume(bool hold)
-    {
-        for (var i = 0; i < _started.Count; i++)
-        {
-            var handle = _started[i];
-            if (hold)
-            {
-                if (Raylib.IsSoundPlaying(handle.Sound))
-                {
-                    Raylib.PauseSound(handle.Sound);
-                    handle.HeldByPause = true;
-                }
-            }
-            else if (handle.HeldByPause)
-            {
-                Raylib.ResumeSound(handle.Sound);
-                handle.HeldByPause = false;
-            }
-        }
     }
 }

@@ -93,6 +93,9 @@ public sealed class StarlingroveScene
         var title = new SceneObject("TitleScreen", content) { LocalPosition = cameraObject.LocalPosition }.AddComponent<TitleScreen>();
         var screen = DressUpScreen.Build(content, dressUp, wardrobe, scene.Services.Assets);
         ScreenshotsSetup.AddTo(cameraObject, dressUp.popupScreenshot, scene.Services);
+        var sounds = new SceneObject("Sounds", content).AddComponent<GameSounds>();
+        SoundWiring.Load(sounds, scene.Services.Resources);
+        SoundWiring.Apply(sounds, screen.CanvasRoot, dressUp, screen.Unlock, cameraObject.GetComponent<ScreenshotsMaker>());
         screen.CanvasRoot.SetActive(false);
         var gate = new SceneObject("TitleGate", content).AddComponent<TitleGate>();
         gate.title = title;

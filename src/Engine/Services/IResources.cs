@@ -9,7 +9,7 @@ public interface IResources
     /// <summary>Text of a ".json" or ".txt" resource.</summary>
     string? LoadText(string path);
 
-    /// <summary>Bytes of a ".png", ".jpg" or ".bytes" resource.</summary>
+    /// <summary>Bytes of a ".png", ".jpg", ".bytes" or sound (".qoa", ".wav", ".ogg") resource.</summary>
     byte[]? LoadBytes(string path);
 
     /// <summary>Resource paths (without extension) directly inside a folder, sorted ordinally.</summary>

@@ -26,10 +26,17 @@ public sealed partial class GameDressUp
             {
                 doll.EquipItem(item);
                 PlaceDisplayedCopies();
+                sounds?.PlayEquip();
             }
             else if (CanUnequipItemWithoutReplacement(item))
             {
                 doll.UnequipItem(item);
+                sounds?.PlayUnequip();
+            }
+            else
+            {
+                // Its slot may not be left empty: the press is heard, nothing changes.
+                sounds?.PlayButton();
             }
         }
 

@@ -69,6 +69,11 @@ public sealed partial class GameDressUp
         {
             doll.UnequipDisplayedItem(displayedItemToUnequip);
             RefreshEquipStateOfItemsPanel();
+            sounds?.PlayUnequip();
+        }
+        else
+        {
+            sounds?.PlayButton();
         }
 
         displayedItemToUnequip = null;

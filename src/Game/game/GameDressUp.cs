@@ -73,6 +73,10 @@ public sealed partial class GameDressUp : Game
     /// <summary>The screenshot status popup; its first text shows the message.</summary>
     public SceneObject? popupScreenshot;
 
+    /// <summary>The sounds of putting on and taking off; silent without.</summary>
+    [CanBeNull]
+    public GameSounds? sounds;
+
     /// <summary>The take-off question, shown after a tap on a worn item.</summary>
     public SceneObject? popupUnequipQ;
 

@@ -35,6 +35,9 @@ public sealed class Locking : Component
     /// <summary>The lock overlay whose dialog was opened last.</summary>
     public SceneObject? curent_Object;
 
+    /// <summary>Plays the unlock sparkle; silent without.</summary>
+    public GameSounds? sounds;
+
     /// <summary>Group index used in unlock keys; the dress-up screen keeps it on the selected group.</summary>
     public int index_group;
 
@@ -111,6 +114,7 @@ public sealed class Locking : Component
         var key = UnlockKey(target.Name, index_group, number_doll);
         prefs.SetInt(key, 1);
         Log.Info("Locking: unlocked " + key);
+        sounds?.PlayUnlock();
         _pending = FFF(target, target.Name);
         e = StartRoutine(_pending);
         dialogUnlock?.SetActive(false);

@@ -12,6 +12,9 @@ public sealed class ScreenshotButton : Component
     /// <summary>Versions after this one export to the gallery without the storage permission.</summary>
     public const int LastApiLevelNeedingPermission = 32;
 
+    /// <summary>Plays the shutter; silent without.</summary>
+    public GameSounds? sounds;
+
     private Button? m_Button;
     private ScreenshotManager? m_ScreenshotManager;
 
@@ -58,6 +61,7 @@ public sealed class ScreenshotButton : Component
         if (AndroidSettings.ApiLevel > LastApiLevelNeedingPermission
             || AndroidPermission.HasUserAuthorizedPermission(AndroidPermission.ExternalStorageWrite))
         {
+            sounds?.PlayShutter();
             m_ScreenshotManager.Capture();
             return;
         }

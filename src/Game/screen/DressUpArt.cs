@@ -14,6 +14,8 @@ internal static class DressUpArt
     public const string Rate = Folder + "btn_rate";
     public const string Reset = Folder + "btn_reset";
     public const string Screenshot = Folder + "btn_screenshot";
+    public const string SoundOn = Folder + "btn_sound_on";
+    public const string SoundOff = Folder + "btn_sound_off";
     public const string Yes = Folder + "btn_yes";
     public const string No = Folder + "btn_no";
     public const string DollCard = Folder + "doll_select_card";

@@ -12,6 +12,7 @@ public sealed partial class DressUpScreen
     public const string BtnMoreGamesName = "BtnMoreGames";
     public const string BtnResetName = "BtnReset";
     public const string BtnScreenshotName = "BtnScreenshot";
+    public const string BtnSoundName = "BtnSound";
 
     /// <summary>Height of the rows of round buttons along the top edge.</summary>
     public const float TopBarHeight = 176f;
@@ -42,6 +43,18 @@ public sealed partial class DressUpScreen
         var moreGames = UiKit.PictureButton(bar, BtnMoreGamesName, Sprite(DressUpArt.MoreGames), UiKit.TopRight, new Vector2(-80f, TopButtonY), size, _screen, nameof(GameDressUp.OnBtnMoreGamesPressed));
         Pulse(moreGames.SceneObject, MoreGamesPulse, MoreGamesPulsesPerSecond);
         UiKit.PictureButton(bar, BtnRateName, Sprite(DressUpArt.Rate), UiKit.TopRight, new Vector2(-80f - TopButtonStep, TopButtonY), size, _screen, nameof(GameDressUp.OnBtnGiveRatingPressed));
+        BuildSoundSwitch(bar, size);
+    }
+
+    // In the middle of the row, where it stands free of both sides' buttons at any width.
+    private void BuildSoundSwitch(SceneObject bar, Vector2 size)
+    {
+        var on = Sprite(DressUpArt.SoundOn);
+        var button = UiKit.Picture(bar, BtnSoundName, on, UiKit.Top, new Vector2(0f, TopButtonY), size, takesPresses: true).SceneObject;
+        var toggle = button.AddComponent<SoundToggle>();
+        toggle.spriteOn = on;
+        toggle.spriteOff = Sprite(DressUpArt.SoundOff);
+        button.AddButton().Bind(toggle, nameof(SoundToggle.Toggle));
     }
 
     /// <summary>A band along the top of the safe area that keeps below the banner.</summary>

@@ -233,6 +233,11 @@ public sealed class GameHost(LaunchOptions options)
 
             runner?.BeforeFrame();
             scene.Frame(dt);
+            if (audio is { IsReady: true })
+            {
+                audio.Update();
+            }
+
             window?.Present(scene.DrawList, scene.BackgroundColor);
             frames++;
             if (reportFirstFrame)

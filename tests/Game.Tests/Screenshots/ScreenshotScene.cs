@@ -62,7 +62,7 @@ internal sealed class ScreenshotScene : IDisposable
 
     public CapturingApplication App { get; }
 
-    public SilentAudio Audio { get; } = new();
+    public RecordingAudio Audio { get; } = new();
 
     public MemoryPreferences Preferences { get; } = new();
 

@@ -35,7 +35,7 @@ internal sealed class AdsFixture : IDisposable
 
     public AdsService Service { get; }
 
-    public SilentAudio Audio { get; } = new();
+    public RecordingAudio Audio { get; } = new();
 
     public FakeRemotePriority Priority { get; } = new();
 

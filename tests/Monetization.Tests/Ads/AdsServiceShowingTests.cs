@@ -1,4 +1,5 @@
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Services;
 using TamoSubmodules.Ads;
 
 namespace Starlingrove.Monetization.Tests.Ads;
@@ -104,6 +105,28 @@ public class AdsServiceShowingTests
         Assert.False(_admob.AppOpen_IsPaused);
         Assert.Equal(["Audio paused", "Audio resumed"], log.Messages);
         Assert.Equal(1, _admob.ShowCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullScreenAdSilencesMusicAndEffectsAndLeavesThePlayersSoundSettingAlone(bool playerMuted)
+    {
+        using var fx = NewFixture();
+        fx.StartWith("admob");
+        _admob.ReadyFor(AdsType.Reward);
+        fx.Audio.Muted = playerMuted;
+        fx.Audio.PlayMusic(new AudioClip("theme", [], ".qoa"));
+
+        fx.Service.ShowReward(null);
+        fx.Audio.Play(new AudioClip("button", [], ".qoa"));
+        Assert.Null(fx.Audio.HeardMusic);
+        Assert.Empty(fx.Audio.Played);
+
+        _admob.Close(true);
+
+        Assert.True(fx.Audio.Muted == playerMuted, "the ad's end changed the player's sound setting");
+        Assert.Equal(playerMuted ? null : "theme", fx.Audio.HeardMusic);
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Starlingrove.Engine.Services;
 public sealed class ContentResources : IResources
 {
     private static readonly string[] TextExtensions = [".json", ".txt"];
-    private static readonly string[] ByteExtensions = [".png", ".jpg", ".bytes"];
-    private static readonly string[] AllExtensions = [".json", ".txt", ".png", ".jpg", ".bytes"];
+    private static readonly string[] ByteExtensions = [".png", ".jpg", ".bytes", ".qoa", ".wav", ".ogg"];
+    private static readonly string[] AllExtensions = [".json", ".txt", ".png", ".jpg", ".bytes", ".qoa", ".wav", ".ogg"];
 
     public ContentResources(string root)
     {

@@ -1,4 +1,4 @@
 namespace Starlingrove.Engine.Services;
 
-/// <summary>One call to <see cref="SilentAudio.Play"/>.</summary>
+/// <summary>One effect a <see cref="RecordingAudio"/> would have let the player hear.</summary>
 public readonly record struct PlayedClip(string Name, float Volume);

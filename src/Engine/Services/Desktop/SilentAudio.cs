@@ -1,17 +1,21 @@
 namespace Starlingrove.Engine.Services;
 
-/// <summary>Audio without a device: plays are recorded, nothing is heard. Main thread only.</summary>
-public sealed class SilentAudio : IAudio
+/// <summary>Audio without a device: sounds are logged as if heard, nothing reaches a speaker.</summary>
+public sealed class SilentAudio : AudioOutput
 {
-    private readonly List<PlayedClip> _played = [];
-
-    public bool Paused { get; set; }
-
-    public IReadOnlyList<PlayedClip> Played => _played;
-
-    public void Play(AudioClip clip, float volume = 1f)
+    protected override void StartClip(AudioClip clip, float volume)
     {
-        ArgumentNullException.ThrowIfNull(clip);
-        _played.Add(new PlayedClip(clip.Name, volume));
+    }
+
+    protected override void StartMusic(AudioClip clip, float volume)
+    {
+    }
+
+    protected override void EndMusic(AudioClip clip)
+    {
+    }
+
+    protected override void Hold(bool hold)
+    {
     }
 }

@@ -1,0 +1,9 @@
+namespace Starlingrove.Tools.SoundMaker;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Noise,
+}
