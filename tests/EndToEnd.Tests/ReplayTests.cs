@@ -11,18 +11,20 @@ public class ReplayTests
     // Each source's lines keep their order; how the sources interleave may follow real I/O.
     private static readonly string[] Sources = ["Admob -", "EngineAds", "Kidoz", "AdmobConsentManager", "script:", "Audio", "Trying to show"];
 
+    // Loads, no-fills and retries on every network, an app-open ad on coming back, house interstitials.
     private static readonly string[] Script =
     [
-        "wait 2.3", "click BtnConsentAccept", "frames 3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 3",
-        "click BtnReset", "wait 6", "tap 500 60", "wait 30",
-        "click BtnDoll0", "wait 3", "click BtnReset", "wait 6", "tap 500 60", "wait 30", "quit",
+        "wait 2.3", "click BtnConsentAccept", "frames 3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 8",
+        "focus off", "frames 10", "focus on", "wait 6",
+        "click BtnReset", "wait 5", "click BtnAdClose", "wait 30", "quit",
     ];
 
     [Fact]
     public void SameSeedAndScriptGiveTheSameLinesFromEverySourceOnEveryRun()
     {
         using var tmp = new TempDir();
-        using var server = LoopbackHttpServer.Answering(500, []);
+        // The priority file never comes, so when it would have come (real I/O) cannot change what is used.
+        using var server = new LoopbackHttpServer(200, "{}", hold: true);
         File.WriteAllText(tmp["sim.json"], HalfFilling());
         File.WriteAllLines(tmp["play.txt"], Script);
 
@@ -36,7 +38,7 @@ public class ReplayTests
         var first = logs[0];
         Assert.Contains(first, l => l.EndsWith(" - OnLoaded", StringComparison.Ordinal));
         Assert.Contains(first, l => l.Contains("No fill", StringComparison.OrdinalIgnoreCase) || l.Contains("OnNoOffers", StringComparison.Ordinal));
-        Assert.Contains(first, l => l.EndsWith(" - OnClosed", StringComparison.Ordinal) || l.Contains("OnClosed:", StringComparison.Ordinal));
+        Assert.Contains("Info Audio resumed", first);
         foreach (var source in Sources)
         {
             var expected = Lines(first, source);
