@@ -10,7 +10,10 @@ namespace Starlingrove.Bench;
 internal static class PlayScript
 {
     private const int GroupsPerList = 4;
-    private const int ItemsPerGroup = 3;
+
+    // Free in every group of the shipped wardrobe: a locked item would open the unlock dialog, and
+    // the clicks after it would find their buttons under the dialog.
+    private static readonly int[] ItemsPressed = [0, 2];
 
     // The item row of a 540 x 960 window, swiped both ways.
     private const string SwipeLeft = "swipe 450 895 150 895 0.3";
@@ -41,7 +44,7 @@ internal static class PlayScript
             {
                 Line($"click BtnItemGroup{g}");
                 Wait(0.5);
-                for (var i = 0; i < ItemsPerGroup; i++)
+                foreach (var i in ItemsPressed)
                 {
                     Line($"click BtnItem{i}");
                     Wait(0.25);

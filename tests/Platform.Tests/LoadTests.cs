@@ -80,16 +80,38 @@ public class LoadTests
         Assert.Contains("nofill", first);
     }
 
-    private static List<string> Run(SimulationProfile profile)
+    [Fact]
+    public void ANetworksAnswersDoNotDependOnAnotherNetworksLoads()
+    {
+        // The other network's loads draw too, but time out, so its answers are told apart.
+        var profile = TestProfiles.WithAll(b => b with { FillRate = 0.5, LoadLatencySeconds = new SecondsRange(0.5, 1.5) }) with { Seed = 42 };
+        profile = profile with { EngineAds = profile.EngineAds with { Faults = profile.EngineAds.Faults.With(AdFormat.Interstitial, TimeOut) } };
+
+        var alone = Run(profile);
+        var interleaved = Run(profile, AdNetwork.EngineAds).Where(n => n != "timeout").ToList();
+
+        Assert.Equal(alone, interleaved);
+    }
+
+    private static List<string> Run(SimulationProfile profile, AdNetwork? alsoLoading = null)
     {
         var f = new SimFixture(profile);
         var driver = NetworkDriver.For(AdNetwork.AdMob, f);
+        var other = alsoLoading is { } network ? NetworkDriver.For(network, f) : null;
+        if (other != null)
+        {
+            other.Init();
+            f.Advance(TestProfiles.InitDelay);
+        }
+
         for (var i = 0; i < 30; i++)
         {
+            other?.Load(AdFormat.Interstitial);
             driver.Load(AdFormat.Interstitial);
             f.Advance(2);
         }
 
-        return [.. f.Calls.Names];
+        f.Advance(TestProfiles.Timeout);
+        return [.. f.Calls.Names.Where(n => n != "init")];
     }
 }

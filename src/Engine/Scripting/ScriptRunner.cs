@@ -18,6 +18,7 @@ public sealed class ScriptRunner
     private readonly Scene _scene;
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly IScriptHost _host;
+    private readonly ClickCheck _clickCheck = new();
     private int _next;
 
     // The command that spans frames, and its progress.
@@ -225,6 +226,12 @@ public sealed class ScriptRunner
         }
 
         centre = rect.Center;
+        if (_clickCheck.WhyNot(_scene, target, centre) is { } reason)
+        {
+            Fail(command, $"click \"{command.Argument}\": {reason}");
+            return false;
+        }
+
         return true;
     }
 

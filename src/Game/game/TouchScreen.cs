@@ -22,7 +22,7 @@ public sealed class TouchScreen : CheckedComponent
 
     public bool bIsDragging;
 
-    /// <summary>Gives the scale factor and the ray-cast for the touch path's interface test.</summary>
+    /// <summary>Gives the scale factor, and the interface test of a scene without an event system.</summary>
     public Canvas? rootUICanvas;
 
     private readonly List<RaycastResult> _hits = [];
@@ -42,9 +42,18 @@ public sealed class TouchScreen : CheckedComponent
     /// <summary>The platform cancelled the touch, outside the interface.</summary>
     public event Action? OnCanceledTapEvent;
 
-    /// <summary>Whether the root canvas has an interface element at the screen point.</summary>
+    /// <summary>
+    /// Whether any canvas has an interface element at the screen point. Every canvas counts, not
+    /// only the root one: ads, consent and developer screens drawn over the game sit on their own.
+    /// </summary>
     public bool IsPointOverUIObject(Vector2 screenPosition)
     {
+        var scene = Scene;
+        if (scene != null && EventSystem.For(scene) is { } eventSystem)
+        {
+            return eventSystem.IsPointOverGameObject(screenPosition);
+        }
+
         if (rootUICanvas == null || rootUICanvas.IsDestroyed)
         {
             return false;
@@ -73,7 +82,7 @@ public sealed class TouchScreen : CheckedComponent
         }
         else
         {
-            Log.Error("rootUICanvas is not set in " + PrintScriptLocation() + ", so touches over the interface reach the game");
+            Log.Error("rootUICanvas is not set in " + PrintScriptLocation() + ", so the tap tolerance ignores the interface scale");
         }
 
         // Interface scrolling then starts at the same distance as game drags.

@@ -1,10 +1,12 @@
 using Starlingrove.Engine;
+using Starlingrove.Engine.Ui;
 
 namespace Starlingrove.Game;
 
 /// <summary>
 /// Swaps the title screen for the dress-up interface (which waits inactive) once the title has
-/// loaded and the player taps.
+/// loaded and the player taps it. A press on anything drawn over the title (the consent form, an
+/// ad, the developer tab) belongs to that, not to the title.
 /// </summary>
 public sealed class TitleGate : Component
 {
@@ -13,12 +15,26 @@ public sealed class TitleGate : Component
     /// <summary>The interface shown once the title is gone.</summary>
     public SceneObject? screen;
 
+    private bool _pressOnTitle;
+
     protected override void Update()
     {
-        // On release, so the press that ends the title cannot also press a button under it.
-        if (title != null && title.Progress >= 1f && Input.GetMouseButtonUp(0))
+        var input = Input;
+        if (input.GetMouseButtonDown(0))
         {
-            Open();
+            _pressOnTitle = !OverInterface();
+        }
+
+        // On release, so the press that ends the title cannot also press a button under it: the
+        // interface is not there yet when that press began.
+        if (input.GetMouseButtonUp(0))
+        {
+            var tapped = _pressOnTitle && !OverInterface();
+            _pressOnTitle = false;
+            if (tapped && title != null && title.Progress >= 1f)
+            {
+                Open();
+            }
         }
     }
 
@@ -28,4 +44,6 @@ public sealed class TitleGate : Component
         screen?.SetActive(true);
         Enabled = false;
     }
+
+    private bool OverInterface() => EventSystem.For(ActiveScene) is { } events && events.IsPointerOverGameObject();
 }

@@ -159,7 +159,7 @@ public sealed class AdMobSdk
         _ => BannerAnchor.Center,
     };
 
-    internal AdValue NextAdValue() => new(AdValuePrecision.Estimated, Simulation.NextInt(500, 20000), "USD");
+    internal AdValue NextAdValue() => new(AdValuePrecision.Estimated, Simulation.RandomFor(AdNetwork.AdMob).NextInt(500, 20000), "USD");
 
     /// <summary>A callback of one format, on the usual thread unless its wrong-thread fault is on.</summary>
     internal void Deliver(AdFormat format, Action callback) =>

@@ -81,7 +81,7 @@ public sealed class ConsentInformation
         ArgumentNullException.ThrowIfNull(parameters);
         ArgumentNullException.ThrowIfNull(onComplete);
         var behaviour = _sim.ConsentBehaviour;
-        var latency = behaviour.LatencySeconds.Pick(_sim.NextUnit());
+        var latency = behaviour.LatencySeconds.Pick(_sim.ConsentRandom.NextUnit());
         var geography = parameters.ConsentDebugSettings?.DebugGeography switch
         {
             DebugGeography.Eea => ConsentGeography.Eea,
@@ -117,7 +117,7 @@ public sealed class ConsentInformation
     {
         ArgumentNullException.ThrowIfNull(onLoaded);
         var behaviour = _sim.ConsentBehaviour;
-        var latency = behaviour.LatencySeconds.Pick(_sim.NextUnit());
+        var latency = behaviour.LatencySeconds.Pick(_sim.ConsentRandom.NextUnit());
         bool failing;
         lock (_gate)
         {

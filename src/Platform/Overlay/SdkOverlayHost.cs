@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Platform.Consent;
 using Starlingrove.Platform.Simulation;
@@ -15,6 +16,9 @@ public sealed class SdkOverlayHost : Component
 {
     /// <summary>Above every game and house-ad canvas.</summary>
     public const int CanvasSortingOrder = 30000;
+
+    // Far longer than any callback takes; only a callback stuck waiting for this thread reaches it.
+    private static readonly TimeSpan CallbackWait = TimeSpan.FromSeconds(2);
 
     private readonly ConcurrentQueue<Action> _work = new();
     private int _focusHolders;
@@ -58,7 +62,16 @@ public sealed class SdkOverlayHost : Component
 
     protected override void Update()
     {
-        DrivenClock?.Advance(TimeSpan.FromSeconds(Clock.UnscaledDeltaTime));
+        if (DrivenClock is { } clock && Simulation is { } sim)
+        {
+            clock.Advance(TimeSpan.FromSeconds(Clock.UnscaledDeltaTime));
+
+            // Callbacks reach the game in the same frame on every run, so a seed replays exactly.
+            if (!sim.Delivery.RunHeld(CallbackWait))
+            {
+                Log.Warning("SDK stand-ins: a callback took over 2 s; callbacks now run without waiting for the frame");
+            }
+        }
 
         // Only what was queued before this frame's drain began, so work that queues more cannot spin.
         for (var n = _work.Count; n > 0 && _work.TryDequeue(out var work); n--)

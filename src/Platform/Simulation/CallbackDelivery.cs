@@ -7,6 +7,8 @@ namespace Starlingrove.Platform.Simulation;
 /// queued, each on a thread-pool thread of its own (as a real SDK's callback thread would), so an
 /// ad's "opened" never overtakes its "closed". Main-thread callbacks go through the host's hook;
 /// those queued before there is one wait for it. A throwing callback is logged, never let loose.
+/// When held, pool callbacks wait for <see cref="RunHeld"/>, which the game calls once a frame: they
+/// still run on pool threads, but always within the same frame of the run.
 /// </summary>
 internal sealed class CallbackDelivery
 {
@@ -15,6 +17,7 @@ internal sealed class CallbackDelivery
     private readonly List<Action> _mainBacklog = [];
     private Action<Action>? _mainThread;
     private bool _pumping;
+    private bool _held;
     private int _pending;
 
     public bool HasMainThread
@@ -65,7 +68,7 @@ internal sealed class CallbackDelivery
         {
             _poolQueue.Enqueue(new Item(work, ExecutionContext.Capture()));
             _pending++;
-            if (_pumping)
+            if (_pumping || _held)
             {
                 return;
             }
@@ -91,6 +94,49 @@ internal sealed class CallbackDelivery
         }
 
         post(() => Run(work));
+    }
+
+    /// <summary>From now on pool callbacks wait for <see cref="RunHeld"/>.</summary>
+    public void Hold()
+    {
+        lock (_gate)
+        {
+            _held = true;
+        }
+    }
+
+    /// <summary>
+    /// Runs the held pool callbacks, and those they queue, and waits for them. False on time-out
+    /// (a callback that waits for the main thread would wait for ever): then the callbacks stop
+    /// being held, so the run goes on with them running freely.
+    /// </summary>
+    public bool RunHeld(TimeSpan timeout)
+    {
+        lock (_gate)
+        {
+            if (!_held)
+            {
+                return true;
+            }
+
+            if (_poolQueue.Count > 0 && !_pumping)
+            {
+                _pumping = true;
+                ThreadPool.UnsafeQueueUserWorkItem(static d => ((CallbackDelivery)d!).RunNext(), this);
+            }
+        }
+
+        if (WaitIdle(timeout))
+        {
+            return true;
+        }
+
+        lock (_gate)
+        {
+            _held = false;
+        }
+
+        return false;
     }
 
     /// <summary>Waits until every pool callback queued so far, and those they queue, has run.</summary>

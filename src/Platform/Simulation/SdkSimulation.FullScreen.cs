@@ -25,7 +25,7 @@ public sealed partial class SdkSimulation
     {
         var behaviour = Network(network).Behaviour;
         var faults = behaviour.Faults.For(format);
-        var roll = NextUnit();
+        var roll = RandomFor(network).NextUnit();
         FullScreenAdSession? session = null;
         OpenFailure? failure = null;
         lock (_fullScreenGate)

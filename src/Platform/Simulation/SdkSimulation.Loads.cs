@@ -4,15 +4,16 @@ public sealed partial class SdkSimulation
 {
     /// <summary>
     /// Plays one ad load: after the network's latency (or its time-out) <paramref name="done"/> runs
-    /// with the outcome, on the clock's thread. Both random draws happen now, in call order, so a
-    /// seeded run answers the same loads the same way.
+    /// with the outcome, on the clock's thread. Both draws come from the network's own stream now, in its
+    /// call order, so a seeded run answers the same loads the same way.
     /// </summary>
     internal void ScheduleLoad(AdNetwork network, AdFormat format, bool validRequest, Action<LoadOutcome> done)
     {
         var behaviour = Network(network).Behaviour;
         var faults = behaviour.Faults.For(format);
-        var latency = behaviour.LoadLatencySeconds.Pick(NextUnit());
-        var filled = NextUnit() < behaviour.FillRate;
+        var random = RandomFor(network);
+        var latency = behaviour.LoadLatencySeconds.Pick(random.NextUnit());
+        var filled = random.NextUnit() < behaviour.FillRate;
         if (!validRequest)
         {
             After(latency, () => done(LoadOutcome.InvalidRequest));

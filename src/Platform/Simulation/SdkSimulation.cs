@@ -10,7 +10,7 @@ using Starlingrove.Platform.Overlay;
 namespace Starlingrove.Platform.Simulation;
 
 /// <summary>
-/// The running stand-ins of one process: the four SDKs, their shared random source and clock, the
+/// The running stand-ins of one process: the four SDKs, their random streams and clock, the
 /// run-time switches, and the overlay that draws their ads. The executable makes one from the
 /// profile, sets <see cref="Current"/> and attaches it to the scene; tests make their own with a
 /// <see cref="ManualTimeProvider"/> and a main-thread queue of their own.
@@ -20,8 +20,11 @@ public sealed partial class SdkSimulation
     private static readonly object CurrentGate = new();
     private static SdkSimulation? _current;
 
-    private readonly object _randomGate = new();
-    private readonly Random _random;
+    // Fixed salts: a stream stays the same when another stand-in is added or reordered.
+    private const uint ConsentSalt = 0xC0A5E47u;
+    private static readonly uint[] NetworkSalts = [0xAD30B001u, 0xE4A1D502u, 0x41D02703u];
+
+    private readonly RandomStream[] _networkRandom;
     private readonly NetworkControl[] _networks;
     private readonly bool _clockFollowsFrames;
     private ConsentBehaviour _consentBehaviour;
@@ -42,7 +45,8 @@ public sealed partial class SdkSimulation
         Profile = profile;
         Time = time;
         Seed = profile.Seed ?? System.Random.Shared.Next();
-        _random = new Random(Seed);
+        _networkRandom = [.. NetworkSalts.Select(salt => new RandomStream(Seed, salt))];
+        ConsentRandom = new RandomStream(Seed, ConsentSalt);
         _clockFollowsFrames = clockFollowsFrames;
         DataDirectory = dataDirectory;
         _consentBehaviour = profile.Consent;
@@ -159,8 +163,14 @@ public sealed partial class SdkSimulation
         }
 
         DataDirectory ??= TryGet(() => services.Application)?.PersistentDataPath;
-        var host = SdkOverlayBuilder.Build(scene, this, _clockFollowsFrames ? Time as ManualTimeProvider : null);
+        var drivenClock = _clockFollowsFrames ? Time as ManualTimeProvider : null;
+        var host = SdkOverlayBuilder.Build(scene, this, drivenClock);
         Host = host;
+        if (drivenClock != null)
+        {
+            Delivery.Hold();
+        }
+
         if (!Delivery.HasMainThread)
         {
             Delivery.SetMainThread(host.Post);
@@ -172,22 +182,11 @@ public sealed partial class SdkSimulation
     /// <summary>Waits until every callback on its way to a pool thread has run; false on time-out.</summary>
     public bool WaitIdle(TimeSpan? timeout = null) => Delivery.WaitIdle(timeout ?? TimeSpan.FromSeconds(10));
 
-    /// <summary>Evenly in [0, 1); one source for the whole run keeps a seeded run repeatable.</summary>
-    internal double NextUnit()
-    {
-        lock (_randomGate)
-        {
-            return _random.NextDouble();
-        }
-    }
+    /// <summary>The draws of one network's stand-in.</summary>
+    internal RandomStream RandomFor(AdNetwork network) => _networkRandom[(int)network];
 
-    internal int NextInt(int min, int max)
-    {
-        lock (_randomGate)
-        {
-            return _random.Next(min, max);
-        }
-    }
+    /// <summary>The draws of the consent stand-in.</summary>
+    internal RandomStream ConsentRandom { get; }
 
     /// <summary>Work for the overlay, on the main thread; dropped when no scene is attached.</summary>
     internal void OnHost(Action<SdkOverlayHost> work) => Delivery.OnMain(() =>

@@ -60,6 +60,18 @@ internal sealed class TouchFixture
         }
     }
 
+    /// <summary>
+    /// Another canvas over the root one, as ads and the developer overlay bring, with a 400 x 400
+    /// picture at the lower left (x 0..400, y 0..400).
+    /// </summary>
+    public void AddOverlay(bool raycastTarget, bool active)
+    {
+        var overlay = UiBuilder.CreateCanvas(Scene, "Overlay", new Vector2(1080f, 1920f), 0f, 100);
+        overlay.SceneObject.CreateElement("Picture", new Vector2(200f, 200f), new Vector2(400f, 400f), Vector2.Zero)
+            .SceneObject.AddImage(null, raycastTarget: raycastTarget);
+        overlay.SceneObject.SetActive(active);
+    }
+
     /// <summary>Moves the mouse without pressing, so the interface test of the mouse path sees it there.</summary>
     public void Hover(float x, float y)
     {

@@ -36,6 +36,20 @@ public class TouchScreenTests
         Assert.False(f.Touch.bIsDragging);
     }
 
+    [Theory]
+    [InlineData("a picture on another canvas takes the touch", true, true, "")]
+    [InlineData("a picture that takes no presses lets it through", false, true, "down 100,100|up 100,100|tap 100,100")]
+    [InlineData("a hidden canvas lets it through", true, false, "down 100,100|up 100,100|tap 100,100")]
+    public void TouchesOnEveryCanvasDrawnOverTheGameCount(string because, bool raycastTarget, bool active, string expected)
+    {
+        var f = new TouchFixture();
+        f.AddOverlay(raycastTarget, active);
+
+        f.Play("P 100 100; R 100 100");
+
+        Assert.True(string.Join("|", f.Events) == expected, because + ": " + string.Join("|", f.Events));
+    }
+
     [Fact]
     public void ACancelledTouchStopsTheDragAndIsReportedOutsideTheInterface()
     {

@@ -1,0 +1,40 @@
+using static Starlingrove.EndToEnd.Tests.WindowPlay;
+
+namespace Starlingrove.EndToEnd.Tests;
+
+/// <summary>Only a tap on the title itself leaves it, and that tap does nothing on the next screen.</summary>
+public class TitleTapWindowTests
+{
+    private const string Selection = "PanelDollSelection";
+
+    // what is pressed → (developer build, the lines)
+    private static readonly Dictionary<string, (bool Dev, string[] Lines)> OverTheTitle = new()
+    {
+        ["the consent form's text and then its button"] = (false, ["wait 2.3", "tap 270 425", "frames 3", "click BtnConsentAccept", "frames 5"]),
+        ["the developer tab and then its tool bar"] = (true, ["wait 2.3", "click BtnConsentAccept", "frames 3", "click BtnOpenToolBar", "frames 3", "tap 270 367", "frames 5"]),
+    };
+
+    public static TheoryData<string> OverTheTitleCases => [.. OverTheTitle.Keys];
+
+    [Theory]
+    [MemberData(nameof(OverTheTitleCases))]
+    public void PressesOnWhatCoversTheTitleKeepTheTitle(string what)
+    {
+        var (dev, lines) = OverTheTitle[what];
+
+        var tree = Run(lines, dev);
+
+        Assert.True(tree.Has("TitleScreen"), $"a press on {what} left the title");
+        Assert.False(tree.Has(Selection), $"a press on {what} opened the doll selection");
+    }
+
+    [Fact]
+    public void TheTitleTapOverADollOpensTheSelectionWithoutPickingThatDoll()
+    {
+        // The first girl's preview on the title lies where the first card lies on the selection.
+        var tree = Run(["wait 2.3", "click BtnConsentAccept", "frames 3", "tap 153 510", "frames 5"]);
+
+        Assert.False(tree.Has("TitleScreen"), "the tap did not leave the title");
+        Assert.True(tree.Has(Selection), "the tap that left the title also picked a doll");
+    }
+}

@@ -1,0 +1,39 @@
+using static Starlingrove.EndToEnd.Tests.WindowPlay;
+
+namespace Starlingrove.EndToEnd.Tests;
+
+/// <summary>A tap on anything drawn over the game belongs to that, and changes nothing behind it.</summary>
+public class TouchBlockingWindowTests
+{
+    private const string Question = "PopupUnequipQ";
+
+    // what lies over the doll → (developer build, lines that bring it up, the tap, lines that take it away)
+    private static readonly Dictionary<string, (bool Dev, string[] Up, string[] Away)> OverTheDoll = new()
+    {
+        ["a network's full-screen ad"] = (false, ["wait 1", "focus off", "frames 10", "focus on", "wait 1"], ["click SdkAdClose"]),
+        ["a house ad"] = (true, ["click BtnOpenToolBar", "click BtnCheatTool_Ads", "wait 0.5", "click AdsBtn_Reward_BackFill", "wait 0.5"], ["click BtnAdSkip"]),
+        ["the unlock popup"] = (false, ["swipe 450 895 150 895 0.3", "wait 1.5", "click Lock6", "wait 0.5"], ["click BtnNo"]),
+        ["the developer tool bar"] = (true, ["click BtnOpenToolBar", "wait 0.3"], []),
+    };
+
+    public static TheoryData<string> OverTheDollCases => [.. OverTheDoll.Keys];
+
+    [Fact]
+    public void UncoveredTheTapOnTheTopAsksToTakeItOff()
+    {
+        var tree = Run([.. ToTheDoll, TapOnTheTop, "frames 3"]);
+
+        Assert.True(tree.Has(Question), "the tap lands on no worn item: the cases below prove nothing");
+    }
+
+    [Theory]
+    [MemberData(nameof(OverTheDollCases))]
+    public void ATapOnWhatCoversTheDollLeavesTheDollAlone(string cover)
+    {
+        var (dev, up, away) = OverTheDoll[cover];
+
+        var tree = Run([.. ToTheDoll, .. up, TapOnTheTop, "frames 3", .. away, "frames 5"], dev);
+
+        Assert.False(tree.Has(Question), $"a tap on {cover} asked to take the top off behind it");
+    }
+}
