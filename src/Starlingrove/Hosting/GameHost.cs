@@ -66,14 +66,19 @@ public sealed class GameHost(LaunchOptions options)
             return ExitBadInput;
         }
 
-        var stdout = ConsoleLogSink.StandardOutput();
+        // A clean start is silent on the console; the log file and --verbose carry the rest.
+        var stdout = options.Verbose ? ConsoleLogSink.StandardOutput() : null;
         var stderr = ConsoleLogSink.StandardError();
         if (fileLog != null)
         {
             Log.AddSink(fileLog);
         }
 
-        Log.AddSink(stdout);
+        if (stdout != null)
+        {
+            Log.AddSink(stdout);
+        }
+
         Log.AddSink(stderr);
         RaylibWindow? window = null;
         RaylibAudio? audio = null;
@@ -109,7 +114,11 @@ public sealed class GameHost(LaunchOptions options)
                 CloseLogFile(fileLog);
             }
 
-            Log.RemoveSink(stdout);
+            if (stdout != null)
+            {
+                Log.RemoveSink(stdout);
+            }
+
             Log.RemoveSink(stderr);
         }
     }
