@@ -20,6 +20,11 @@ public sealed partial class WardrobeLoader
             }
 
             var id = record.Id!;
+            if (_bodiless.Contains(id))
+            {
+                continue;
+            }
+
             var root = new SceneObject(DollRootName);
             var doll = root.AddComponent<Doll>();
             doll.defaultDollSpecificItems = Resolve(record.DefaultItems, items, "doll", id, file, "item");
