@@ -16,7 +16,7 @@ public sealed class TitleGate : Component
     protected override void Update()
     {
         // On release, so the press that ends the title cannot also press a button under it.
-        if (title != null && title.Progress >= 1f && Input.GetMouseButtonUp(0))
+        if (title != null && title.IsLoaded && Input.GetMouseButtonUp(0))
         {
             Open();
         }
