@@ -220,6 +220,10 @@ public class WardrobeLoaderTests
         Assert.Equal(2, w.Dolls.Length);
         Assert.All(w.Groups.Values, g => Assert.NotEmpty(g.items));
         Assert.Contains(Slot.BackgroundPicture, w.SlotsThatCantBeEmpty);
+
+        // Eyes without irises are solid black, which frightens small children.
+        Assert.Contains(Slot.Girl_1_Irises, w.SlotsThatCantBeEmpty);
+        Assert.Contains(Slot.Girl_2_Irises, w.SlotsThatCantBeEmpty);
     }
 
     private static WardrobeContent Load()
