@@ -105,6 +105,7 @@ public sealed partial class WardrobeLoader
             list.icon = OptionalSprite(record.Icon, "list", record.Id!, file);
             list.groups = resolved;
             lists.Add(list);
+            _listGirls.Add(WardrobeCanvas.Named(record.Girl)?.GirlRoot != null ? record.Girl : null);
         }
 
         return [.. lists];

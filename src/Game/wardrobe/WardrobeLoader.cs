@@ -30,6 +30,7 @@ public sealed partial class WardrobeLoader
 
     // Dolls one of whose girls has no body left to wear.
     private readonly HashSet<string> _bodiless = new(StringComparer.Ordinal);
+    private readonly List<string?> _listGirls = [];
 
     private WardrobeLoader(IResources resources)
     {
@@ -142,7 +143,7 @@ public sealed partial class WardrobeLoader
         }
 
         Log.Info($"wardrobe: {items.Count} items, {groups.Count} groups, {lists.Length} lists, {dolls.Length} dolls");
-        return new WardrobeContent(root, lists, dolls, defaults, slotsThatCantBeEmpty, items, groups);
+        return new WardrobeContent(root, lists, dolls, defaults, slotsThatCantBeEmpty, items, groups) { ListGirls = [.. _listGirls] };
     }
 
     /// <summary>True for a usable id; otherwise logs that the record is left out.</summary>
