@@ -10,6 +10,7 @@ internal sealed class ChildProcess : IDisposable
     private readonly Process _process;
     private readonly Stopwatch _sinceStart;
     private readonly TaskCompletionSource<double> _firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<double> _dollSelection = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private ChildProcess(Process process, Stopwatch sinceStart)
     {
@@ -89,6 +90,14 @@ internal sealed class ChildProcess : IDisposable
         var exited = _process.WaitForExitAsync();
         var done = Task.WhenAny(_firstFrame.Task, exited).Wait(timeout);
         return done && _firstFrame.Task.IsCompletedSuccessfully ? _firstFrame.Task.Result : null;
+    }
+
+    /// <summary>Seconds from starting the process to its doll-selection line; null when it exits without one.</summary>
+    public double? WaitDollSelection(TimeSpan timeout)
+    {
+        var exited = _process.WaitForExitAsync();
+        var done = Task.WhenAny(_dollSelection.Task, exited).Wait(timeout);
+        return done && _dollSelection.Task.IsCompletedSuccessfully ? _dollSelection.Task.Result : null;
     }
 
     /// <summary>VmHWM in bytes, or null when the process is gone or the system has no /proc.</summary>
@@ -194,6 +203,10 @@ internal sealed class ChildProcess : IDisposable
         if (e.Data != null && e.Data.StartsWith("first-frame ", StringComparison.Ordinal))
         {
             _firstFrame.TrySetResult(_sinceStart.Elapsed.TotalSeconds);
+        }
+        else if (e.Data != null && e.Data.StartsWith("doll-selection ", StringComparison.Ordinal))
+        {
+            _dollSelection.TrySetResult(_sinceStart.Elapsed.TotalSeconds);
         }
     }
 }

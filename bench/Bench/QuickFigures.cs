@@ -4,13 +4,13 @@ namespace Starlingrove.Bench;
 
 /// <summary>
 /// Prints each figure on its own line without the full benchmark harness. Names after "--quick"
-/// run those figures in this process (objects, headless, rendered, startup, memory, executor); none
+/// run those figures in this process (objects, headless, rendered, startup, memory, executor, tapready); none
 /// runs every figure, each in a fresh process of its own, so no figure inherits another's heap,
 /// JIT state or the game's process-wide state.
 /// </summary>
 internal static class QuickFigures
 {
-    private static readonly string[] All = ["objects", "headless", "rendered", "startup", "memory", "executor"];
+    private static readonly string[] All = ["objects", "headless", "rendered", "startup", "memory", "executor", "tapready"];
 
     public static int Run(ReadOnlySpan<string> picked)
     {
@@ -43,6 +43,9 @@ internal static class QuickFigures
                     break;
                 case "reliability":
                     ReliabilityFigure.Run();
+                    break;
+                case "tapready":
+                    TapReadyFigure.Run();
                     break;
                 default:
                     Console.Error.WriteLine($"bench: --quick: unknown figure \"{name}\" (known: {string.Join(", ", All)})");

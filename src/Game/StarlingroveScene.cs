@@ -38,8 +38,9 @@ public sealed class StarlingroveScene
     /// <summary>Seconds the camera takes to frame a group's view.</summary>
     public const float CameraTransitionSeconds = 0.45f;
 
-    private StarlingroveScene(Scene scene, BootStrapInstaller installer, SceneObject content, GameDressUp dressUp, WardrobeContent wardrobe)
+    private StarlingroveScene(Scene scene, BootStrapInstaller installer, SceneObject content, GameDressUp dressUp, WardrobeContent wardrobe, TitleScreen title)
     {
+        Title = title;
         Scene = scene;
         Installer = installer;
         Content = content;
@@ -57,6 +58,8 @@ public sealed class StarlingroveScene
     public GameDressUp DressUp { get; }
 
     public WardrobeContent Wardrobe { get; }
+
+    public TitleScreen Title { get; }
 
     /// <exception cref="WardrobeException">The wardrobe data gives no list or no doll to play with.</exception>
     public static StarlingroveScene Build(Scene scene)
@@ -91,6 +94,7 @@ public sealed class StarlingroveScene
 
         // The title stands where the camera looks, and gives way to the interface on a tap.
         var title = new SceneObject("TitleScreen", content) { LocalPosition = cameraObject.LocalPosition }.AddComponent<TitleScreen>();
+        title.Done("content");
         var screen = DressUpScreen.Build(content, dressUp, wardrobe, scene.Services.Assets);
         ScreenshotsSetup.AddTo(cameraObject, dressUp.popupScreenshot, scene.Services);
         var sounds = new SceneObject("Sounds", content).AddComponent<GameSounds>();
@@ -103,9 +107,9 @@ public sealed class StarlingroveScene
 
         // Outside the interface's canvas, so it shows on the title as well.
         StorageNoticeCanvas.Build(content, scene.Services.Assets, screen.Dock, dressUp.panelDollSelection, title);
-
+        title.Done("interface");
         scene.AddRoot(content);
-        return new StarlingroveScene(scene, installer, content, dressUp, wardrobe);
+        return new StarlingroveScene(scene, installer, content, dressUp, wardrobe, title);
     }
 
     private static void FrameViewsBetweenPanels(WardrobeContent wardrobe)
@@ -128,6 +132,7 @@ public sealed class StarlingroveScene
         container.Install(Installer);
         container.Build();
         container.InjectTree(Content);
+        Title.Done("services");
         Content.SetActive(true);
         return container;
     }

@@ -29,6 +29,21 @@ public class HeadlessRunTests
         var at = expected.Select(e => Array.IndexOf(lines, e)).ToArray();
         Assert.DoesNotContain(-1, at);
         Assert.Equal(at.Order(), at);
+
+        // A clean start says nothing on the console.
+        Assert.Equal(string.Empty, result.StdOut);
+        Assert.Equal(string.Empty, result.StdErr);
+    }
+
+    [Fact]
+    public void VerbosePutsEveryLineOnTheConsole()
+    {
+        using var tmp = new TempDir();
+        var result = GameProcess.Run(["--headless", "--fast", "--frames", "30", "--verbose", "--data-dir", tmp["data"]]);
+
+        Assert.True(result.ExitCode == 0, result.StdErr);
+        Assert.Contains("Info Container - created AdsService", result.StdOut, StringComparison.Ordinal);
+        Assert.EndsWith("Info Starlingrove - stop after 30 frames\n", result.StdOut, StringComparison.Ordinal);
     }
 
     [Theory]

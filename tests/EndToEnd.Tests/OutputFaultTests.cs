@@ -11,7 +11,7 @@ public class OutputFaultTests
         using var tmp = new TempDir();
 
         // Headless, a screenshot can only be warned about: a sure line for standard error at exit.
-        var result = GameProcess.RunInShell(close, ["--headless", "--fast", "--frames", "60", "--screenshot", tmp["shot.png"], "--log-file", tmp["log.txt"], "--data-dir", tmp["data"]]);
+        var result = GameProcess.RunInShell(close, ["--headless", "--fast", "--frames", "60", "--verbose", "--screenshot", tmp["shot.png"], "--log-file", tmp["log.txt"], "--data-dir", tmp["data"]]);
 
         Assert.True(result.ExitCode == 0, result.StdErr);
         var log = File.ReadAllLines(tmp["log.txt"]);
@@ -29,7 +29,7 @@ public class OutputFaultTests
         // The runtime's own code mappings need large files, so they are kept off files.
         var result = GameProcess.RunInShell(
             "trap '' XFSZ; ulimit -f 2",
-            ["--headless", "--fast", "--frames", "600", "--log-file", tmp["log.txt"], "--dump-tree", tmp["tree.json"], "--data-dir", tmp["data"]],
+            ["--headless", "--fast", "--frames", "600", "--verbose", "--log-file", tmp["log.txt"], "--dump-tree", tmp["tree.json"], "--data-dir", tmp["data"]],
             new Dictionary<string, string?> { ["DOTNET_EnableWriteXorExecute"] = "0" });
 
         Assert.True(result.ExitCode == 0, result.StdErr);
@@ -48,7 +48,7 @@ public class OutputFaultTests
         File.WriteAllText(tmp["play.txt"], "online on\nwait 3\nquit\n");
 
         // Nothing listens on the discard port, so the download fails at once and the cached body is read.
-        var result = GameProcess.Run(["--headless", "--script", tmp["play.txt"], "--priority-url", "http://127.0.0.1:9", "--log-file", tmp["log.txt"], "--data-dir", tmp["data"]]);
+        var result = GameProcess.Run(["--headless", "--verbose", "--script", tmp["play.txt"], "--priority-url", "http://127.0.0.1:9", "--log-file", tmp["log.txt"], "--data-dir", tmp["data"]]);
 
         Assert.True(result.ExitCode == 0, result.StdErr);
         var file = File.ReadAllLines(tmp["log.txt"]);

@@ -36,6 +36,12 @@ internal sealed class ChildProcess : IDisposable
             psi.ArgumentList.Add(a);
         }
 
+        // These tests follow the game's information lines as they come, which the console shows only so.
+        if (Path.GetFileName(dll) == "Starlingrove.dll")
+        {
+            psi.ArgumentList.Add("--verbose");
+        }
+
         var child = new ChildProcess(new Process { StartInfo = psi });
         child._process.OutputDataReceived += (_, e) => child.Add(e.Data);
         child._process.ErrorDataReceived += (_, e) => child.Add(e.Data);

@@ -2,7 +2,7 @@ namespace Starlingrove.FaultTolerance.Tests;
 
 /// <summary>
 /// Broken content costs clear error lines naming the record and the file, and the game plays on: a
-/// missing item sprite, an unknown slot name, and a promoted-app record that is not JSON.
+/// missing item sprite, an unknown slot name, a missing body, and a promoted-app record that is not JSON.
 /// </summary>
 public class ContentFaultTests
 {
@@ -15,6 +15,9 @@ public class ContentFaultTests
         var app = CopyApp(tmp["app"]);
         var content = Path.Combine(app, "content");
         File.Delete(Path.Combine(content, "Art", "Wardrobe", "Shoes", "slippers.png"));
+
+        // The body of the second doll's first girl: that doll is not offered, the first one plays.
+        File.Delete(Path.Combine(content, "Art", "Wardrobe", "Body", "body_porcelain.png"));
         Edit(Path.Combine(content, "Wardrobe", "girls.json"), "\"slots\": [\"Girl_1_Hat\"]", "\"slots\": [\"Girl_1_Halo\"]");
         File.WriteAllText(Path.Combine(content, "AppConfig", "BackFill", BrokenApp + ".json"), "{ \"AppId\": ");
 
@@ -37,12 +40,17 @@ public class ContentFaultTests
 
         Assert.True(code == 0, string.Join('\n', lines));
         var errors = Array.FindAll(lines, l => l.StartsWith("Error ", StringComparison.Ordinal));
-        Assert.Contains("Error wardrobe: item \"g1_hats_headband\" in content/Wardrobe/girls.json is left out: it names the unknown slot \"Girl_1_Halo\"", errors);
-        Assert.Equal(2, Array.FindAll(errors, e => e.StartsWith("Error wardrobe: item \"g", StringComparison.Ordinal) && e.EndsWith("_shoes_slippers\" in content/Wardrobe/girls.json is left out: sprite file content/Art/Wardrobe/Shoes/slippers.png is missing", StringComparison.Ordinal)).Length);
+        const string blank = "; a blank button keeps its place";
+        Assert.Contains("Error wardrobe: item \"g1_hats_headband\" in content/Wardrobe/girls.json cannot be used: it names the unknown slot \"Girl_1_Halo\"" + blank, errors);
+        Assert.Equal(2, Array.FindAll(errors, e => e.StartsWith("Error wardrobe: item \"g", StringComparison.Ordinal) && e.EndsWith("_shoes_slippers\" in content/Wardrobe/girls.json cannot be used: sprite file content/Art/Wardrobe/Shoes/slippers.png is missing" + blank, StringComparison.Ordinal)).Length);
+        const string porcelain = " in content/Wardrobe/girls.json cannot be used: sprite file content/Art/Wardrobe/Body/body_porcelain.png is missing" + blank;
+        Assert.Contains("Error wardrobe: item \"g1_skin_porcelain\"" + porcelain + "; it is the body of doll \"doll1\", which is not offered", errors);
+        Assert.Contains("Error wardrobe: item \"g2_skin_porcelain\"" + porcelain, errors);
+        Assert.Contains(lines, l => l.StartsWith("Info wardrobe: ", StringComparison.Ordinal) && l.EndsWith(" lists, 1 dolls", StringComparison.Ordinal));
         var promo = Array.FindAll(errors, e => e.StartsWith("Error CrossPromoAdsView - ", StringComparison.Ordinal));
         Assert.NotEmpty(promo);
         Assert.All(promo, e => Assert.Contains($"AppConfig/BackFill/{BrokenApp}: invalid JSON", e, StringComparison.Ordinal));
-        Assert.Equal(3 + promo.Length, errors.Length);
+        Assert.Equal(5 + promo.Length, errors.Length);
         Assert.Equal("Info Audio resumed", Array.FindLast(lines, l => l is "Info Audio paused" or "Info Audio resumed"));
         Assert.DoesNotContain(lines, l => l.StartsWith("Info Locking: unlocked ", StringComparison.Ordinal));
     }

@@ -38,6 +38,9 @@ public abstract partial class CheckedComponent : Component
     {
     }
 
+    /// <summary>True for a component whose fields are known to be unfilled on purpose.</summary>
+    protected virtual bool SkipsSetupChecks => false;
+
     /// <summary>Links every time; checks and initialises the components it reaches only the first time.</summary>
     public void InitCheckedComponent()
     {
@@ -49,7 +52,11 @@ public abstract partial class CheckedComponent : Component
 
         // Set before the steps below, so a component that reaches this one again stops here.
         isInitialized = true;
-        CheckSetup();
+        if (!SkipsSetupChecks)
+        {
+            CheckSetup();
+        }
+
         InitializeOtherScriptsOnThisObject();
         InitializeLinkedObjects();
     }

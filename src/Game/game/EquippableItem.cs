@@ -22,6 +22,15 @@ public sealed class EquippableItem : CheckedComponent
     public bool locking;
 
     /// <summary>
+    /// Stands in for a record that could not be loaded, so the items after it keep their places and
+    /// their unlock keys. Its button stays blank and does nothing; it is never worn.
+    /// </summary>
+    public bool IsPlaceholder { get; internal set; }
+
+    // The broken record was reported when it was loaded; checking what stands in for it would only repeat that.
+    protected override bool SkipsSetupChecks => IsPlaceholder;
+
+    /// <summary>
     /// The icon and its tint: the set icon, else the first sprite renderer of the item (depth first,
     /// active objects only); with neither, the caller's values stay.
     /// </summary>

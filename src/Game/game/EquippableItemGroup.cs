@@ -19,4 +19,7 @@ public sealed class EquippableItemGroup : CheckedComponent
 
     [CanBeEmpty]
     public EquippableItem[] items = [];
+
+    /// <summary>Stands in for a group a list names but that could not be had, so later groups keep their unlock keys.</summary>
+    public bool IsPlaceholder { get; internal set; }
 }

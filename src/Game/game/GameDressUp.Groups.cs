@@ -109,6 +109,7 @@ public sealed partial class GameDressUp
                 if (icon != null)
                 {
                     icon.Sprite = viewedItemGroups[i]?.icon;
+                    icon.Enabled = viewedItemGroups[i] is not { IsPlaceholder: true };
                 }
             }
             else

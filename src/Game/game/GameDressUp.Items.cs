@@ -20,7 +20,7 @@ public sealed partial class GameDressUp
     /// <summary>Puts the item on (replacing whatever shares a slot), or takes it off unless its slot must stay filled.</summary>
     public void ToggleItemEquippedState(EquippableItem item)
     {
-        if (doll != null && item != null)
+        if (doll != null && item != null && !item.IsPlaceholder)
         {
             if (!doll.HasItemEquipped(item))
             {
@@ -160,7 +160,7 @@ public sealed partial class GameDressUp
         if (image != null && item != null)
         {
             Sprite? sprite = null;
-            var color = Color.White;
+            var color = item.IsPlaceholder ? Color.Clear : Color.White;
             item.GetIcon(ref sprite, ref color);
             image.Sprite = sprite;
             image.Color = color;

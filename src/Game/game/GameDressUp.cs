@@ -126,7 +126,11 @@ public sealed partial class GameDressUp : Game
         }
 
         EquipDefaultItems();
+        DollStarted?.Invoke(dollTemplate);
     }
+
+    /// <summary>After <see cref="StartGameWithDoll"/>, with the template that was picked.</summary>
+    public event Action<Doll>? DollStarted;
 
     /// <summary>Takes the doll and everything it wears away, back to the start, then offers an interstitial.</summary>
     public void OnBtnResetPressed()

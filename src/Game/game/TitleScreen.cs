@@ -5,21 +5,42 @@ using Starlingrove.Engine.Rendering;
 namespace Starlingrove.Game;
 
 /// <summary>
-/// The first screen: sky, logo, the two dolls and a loading bar that fills while the services start,
-/// then a pulsing call to play.
+/// The first screen: sky, logo, the two dolls and a loading bar that fills as the work before play
+/// is done, then a pulsing call to play.
 /// </summary>
 public sealed class TitleScreen : Component
 {
-    public const float LoadSeconds = 2f;
+    /// <summary>What must be done before play, in the order it is done.</summary>
+    public static readonly string[] Work = ["content", "interface", "services"];
 
+    private readonly bool[] _done = new bool[Work.Length];
+    private int _doneCount;
     private SpriteRenderer? _bar;
     private SpriteRenderer? _fill;
     private TextRenderer? _status;
     private SceneObject? _dollA;
     private SceneObject? _dollB;
-    private float _elapsed;
 
-    public float Progress => Math.Clamp(_elapsed / LoadSeconds, 0f, 1f);
+    /// <summary>The share of <see cref="Work"/> done, 0 to 1.</summary>
+    public float Progress => (float)_doneCount / Work.Length;
+
+    public bool IsLoaded => _doneCount == Work.Length;
+
+    /// <summary>Marks one piece of <see cref="Work"/> done; the bar shows it on the next frame.</summary>
+    public void Done(string work)
+    {
+        var i = Array.IndexOf(Work, work);
+        if (i < 0)
+        {
+            throw new ArgumentException($"\"{work}\" is no work the title waits for", nameof(work));
+        }
+
+        if (!_done[i])
+        {
+            _done[i] = true;
+            _doneCount++;
+        }
+    }
 
     /// <summary>The loading bar's back, once created.</summary>
     public SpriteRenderer? ProgressBar => _bar;
@@ -62,7 +83,6 @@ public sealed class TitleScreen : Component
 
     protected override void Update()
     {
-        _elapsed += Clock.DeltaTime;
         var p = Progress;
         if (_fill != null)
         {
@@ -72,7 +92,7 @@ public sealed class TitleScreen : Component
         var t = (float)Clock.Time;
         Bob(_dollA, t, 0f);
         Bob(_dollB, t, 1.3f);
-        if (_status != null && p >= 1f)
+        if (_status != null && IsLoaded)
         {
             _status.Text = "Tap to play!";
             var pulse = 1f + (0.06f * MathF.Sin(t * 4f));

@@ -118,7 +118,8 @@ public sealed partial class DressUpScreen
         var button = UiKit.Picture(row, BtnCycleListName, Sprite(DressUpArt.CycleButton), UiKit.Left, new Vector2(84f, 0f), new Vector2(136f, 136f), takesPresses: true).SceneObject;
         button.AddButton(_screen, nameof(GameDressUp.CycleItemGroupList), button);
         var first = _wardrobe.Lists.Length > 0 ? _wardrobe.Lists[0].icon : null;
-        UiKit.Stretched(button, "Icon", 28f, 28f, 28f, 28f).SceneObject.AddImage(first, raycastTarget: false).PreserveAspect = true;
+        _cycleIcon = UiKit.Stretched(button, "Icon", 28f, 28f, 28f, 28f).SceneObject.AddImage(first, raycastTarget: false);
+        _cycleIcon.PreserveAspect = true;
     }
 
     private void Arrow(SceneObject parent, string name, string art, Vector2 anchor, float x, string method) =>

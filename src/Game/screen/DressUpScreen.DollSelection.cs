@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
+using Starlingrove.Game.Wardrobe;
 using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
 using TamoSubmodules.Layout;
@@ -50,13 +51,28 @@ public sealed partial class DressUpScreen
         {
             var x = (i - ((dolls.Length - 1) * 0.5f)) * spacing;
             var card = UiKit.PictureButton(content, BtnDollPrefix + i, Sprite(DressUpArt.DollCard), UiKit.Centre, new Vector2(x, -90f), CardSize * scale, _screen, nameof(GameDressUp.StartGameWithDoll), dolls[i].Template);
-            UiKit.Picture(card.SceneObject, "Preview", dolls[i].Preview, UiKit.Centre, new Vector2(0f, -18f * scale), new Vector2(400f, 733f) * scale);
+            AddPair(card.SceneObject, dolls[i], scale);
             Pulse(card.SceneObject, CardPulse, CardPulsesPerSecond);
         }
 
         UiKit.Label(content, "Hint", DollSelectionHint, new Vector2(0f, -640f), new Vector2(900f, 80f), 50f);
         BuildConsentButton(content);
         return panel;
+    }
+
+    // The pair a card starts, side by side and a little overlapped, the first girl in front.
+    private static void AddPair(SceneObject card, WardrobeDoll doll, float scale)
+    {
+        var girls = doll.GirlPreviews;
+        if (girls.Length < 2)
+        {
+            UiKit.Picture(card, "Preview", girls.Length == 1 ? girls[0] : doll.Preview, UiKit.Centre, new Vector2(0f, -18f * scale), new Vector2(400f, 733f) * scale);
+            return;
+        }
+
+        var size = new Vector2(262f, 480f) * scale;
+        UiKit.Picture(card, "Preview2", girls[1], UiKit.Centre, new Vector2(98f * scale, -30f * scale), size);
+        UiKit.Picture(card, "Preview", girls[0], UiKit.Centre, new Vector2(-98f * scale, -30f * scale), size);
     }
 
     public const string BtnConsentRevokeName = "BtnConsentRevoke";

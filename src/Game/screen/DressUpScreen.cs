@@ -86,6 +86,8 @@ public sealed partial class DressUpScreen
         _screen.popupUnequipQ = BuildUnequipQuestion(CanvasRoot);
         _screen.popupScreenshot = BuildScreenshotPopup(CanvasRoot);
         Unlock.Panel.SetAsLastSibling();
+        _listIcons = Array.ConvertAll(_wardrobe.Lists, l => l.icon);
+        _screen.DollStarted += ShowPairFaces;
     }
 
     /// <summary>

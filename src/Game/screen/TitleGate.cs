@@ -31,7 +31,7 @@ public sealed class TitleGate : Component
         {
             var tapped = _pressOnTitle && !OverInterface();
             _pressOnTitle = false;
-            if (tapped && title != null && title.Progress >= 1f)
+            if (tapped && title != null && title.IsLoaded)
             {
                 Open();
             }

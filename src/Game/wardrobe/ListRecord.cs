@@ -7,5 +7,8 @@ internal sealed class ListRecord
 
     public string? Icon { get; init; }
 
+    /// <summary>The girl canvas this list dresses, if any: the girl-switch button then shows her face.</summary>
+    public string? Girl { get; init; }
+
     public List<string>? Groups { get; init; }
 }

@@ -39,4 +39,7 @@ public sealed class WardrobeContent
     public IReadOnlyDictionary<string, EquippableItem> Items { get; }
 
     public IReadOnlyDictionary<string, EquippableItemGroup> Groups { get; }
+
+    /// <summary>Per list, in <see cref="Lists"/> order: the girl canvas it dresses, or null.</summary>
+    public string?[] ListGirls { get; init; } = [];
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Game.Wardrobe;
 
@@ -20,15 +21,44 @@ public sealed partial class WardrobeLoader
             }
 
             var id = record.Id!;
+            if (_bodiless.Contains(id))
+            {
+                continue;
+            }
+
             var root = new SceneObject(DollRootName);
             var doll = root.AddComponent<Doll>();
             doll.defaultDollSpecificItems = Resolve(record.DefaultItems, items, "doll", id, file, "item");
             AddGirlRoot(root, WardrobeCanvas.Girl1, record, file);
             AddGirlRoot(root, WardrobeCanvas.Girl2, record, file);
-            dolls.Add(new WardrobeDoll(id, doll, OptionalSprite(record.Preview, "doll", id, file)));
+            var previews = new List<Sprite>(2);
+            var faces = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+            foreach (var canvas in new[] { WardrobeCanvas.Girl1, WardrobeCanvas.Girl2 })
+            {
+                AnchorRecord? anchor = null;
+                if (record.Girls?.TryGetValue(canvas.Name, out anchor) == true && OptionalSprite(anchor?.Preview, "doll", id, file) is { } preview)
+                {
+                    previews.Add(preview);
+                    faces[canvas.Name] = Face(preview);
+                }
+            }
+
+            dolls.Add(new WardrobeDoll(id, doll, OptionalSprite(record.Preview, "doll", id, file)) { GirlPreviews = [.. previews], Faces = faces });
         }
 
         return [.. dolls];
+    }
+
+    // Where the head sits on a girl's standing picture, as shares of its width and height: every
+    // girl is drawn on the same canvas, so one square fits them all.
+    private static readonly Rect FaceShare = new(0.225f, 0.136f, 0.55f, 0.3f);
+
+    private static Sprite Face(Sprite preview)
+    {
+        var r = preview.Region;
+        var side = MathF.Min(FaceShare.Width * r.Width, FaceShare.Height * r.Height);
+        var region = new Rect(r.X + (FaceShare.X * r.Width), r.Y + (FaceShare.Y * r.Height), side, side);
+        return new Sprite(preview.Name + "_face", preview.Texture, region, null, preview.PixelsPerUnit);
     }
 
     /// <summary>A girl's root at her anchor; the items drawn for her canvas hang under it.</summary>

@@ -53,7 +53,7 @@ public sealed partial class WardrobeLoader
             group.bgSelected = OptionalSprite(record.BgSelected ?? screen?.GroupButtonBgSelected, "group", id, file);
             group.itemBg = OptionalSprite(record.ItemBg ?? screen?.ItemButtonBg, "group", id, file);
             group.itemBgEquipped = OptionalSprite(record.ItemBgEquipped ?? screen?.ItemButtonBgEquipped, "group", id, file);
-            group.items = Resolve(record.Items, items, "group", id, file, "item");
+            group.items = Resolve(record.Items, items, "group", id, file, "item", Placeholder);
             AddViewMarker(o, record.View, views, id, file);
             groups.Add(id, group);
         }
@@ -92,8 +92,8 @@ public sealed partial class WardrobeLoader
                 continue;
             }
 
-            var resolved = Resolve(record.Groups, groups, "list", record.Id!, file, "group");
-            if (resolved.Length == 0)
+            var resolved = Resolve(record.Groups, groups, "list", record.Id!, file, "group", target => PlaceholderGroup(root, target));
+            if (Array.TrueForAll(resolved, g => g.IsPlaceholder))
             {
                 Log.Error("wardrobe: list \"" + record.Id + "\" in " + file + " is left out: none of its groups could be built");
                 _leftOut.Add(record.Id!);
@@ -105,16 +105,25 @@ public sealed partial class WardrobeLoader
             list.icon = OptionalSprite(record.Icon, "list", record.Id!, file);
             list.groups = resolved;
             lists.Add(list);
+            _listGirls.Add(WardrobeCanvas.Named(record.Girl)?.GirlRoot != null ? record.Girl : null);
         }
 
         return [.. lists];
     }
 
+    private static EquippableItemGroup PlaceholderGroup(SceneObject root, string id)
+    {
+        var group = new SceneObject(id, root).AddComponent<EquippableItemGroup>();
+        group.IsPlaceholder = true;
+        return group;
+    }
+
     /// <summary>
-    /// The records named by id, in order; an unknown id is logged and skipped, so no gap is left. An id
-    /// of a record that was left out is skipped without a second line.
+    /// The records named by id, in order. An unknown id is logged; with <paramref name="placeholder"/>
+    /// it is stood in for, keeping every later position, else skipped, so no gap is left. An id of a
+    /// record that was left out is not reported a second time.
     /// </summary>
-    private T[] Resolve<T>(List<string>? ids, Dictionary<string, T> known, string kind, string id, string file, string targetKind)
+    private T[] Resolve<T>(List<string>? ids, Dictionary<string, T> known, string kind, string id, string file, string targetKind, Func<string, T>? placeholder = null)
     {
         if (ids == null)
         {
@@ -127,10 +136,18 @@ public sealed partial class WardrobeLoader
             if (target != null && known.TryGetValue(target, out var value))
             {
                 found.Add(value);
+                continue;
             }
-            else if (target == null || !_leftOut.Contains(target))
+
+            if (target == null || !_leftOut.Contains(target))
             {
-                Log.Error("wardrobe: " + kind + " \"" + id + "\" in " + file + " names the unknown " + targetKind + " \"" + target + "\"; it is skipped");
+                var outcome = placeholder == null ? "it is skipped" : "a blank button keeps its place";
+                Log.Error("wardrobe: " + kind + " \"" + id + "\" in " + file + " names the unknown " + targetKind + " \"" + target + "\"; " + outcome);
+            }
+
+            if (placeholder != null)
+            {
+                found.Add(placeholder(target ?? "?"));
             }
         }
 

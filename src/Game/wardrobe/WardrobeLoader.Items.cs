@@ -21,7 +21,7 @@ public sealed partial class WardrobeLoader
                 continue;
             }
 
-            var item = BuildItem(record, file);
+            var item = BuildItem(record, file, out var problem);
             if (item != null)
             {
                 items.Add(record.Id!, item);
@@ -29,30 +29,66 @@ public sealed partial class WardrobeLoader
             else
             {
                 _leftOut.Add(record.Id!);
+                Log.Error("wardrobe: item \"" + record.Id + "\" in " + file + " cannot be used: " + problem + "; a blank button keeps its place" + BodyOf(record));
             }
         }
 
         return items;
     }
 
+    /// <summary>
+    /// A blank, unlockable-never stand-in for an item that names nothing usable, so the items after
+    /// it keep their positions, and with them their unlock keys.
+    /// </summary>
+    private static EquippableItem Placeholder(string id)
+    {
+        var item = new SceneObject(id).AddComponent<EquippableItem>();
+        item.IsPlaceholder = true;
+        return item;
+    }
+
+    // A girl cannot be dressed without her body, so the dolls that start in this item are not offered;
+    // saying so on the item's own line keeps a missing body to one line.
+    private string BodyOf(ItemRecord record)
+    {
+        if (record.Slots == null || !(record.Slots.Contains(nameof(Slot.Girl_1_Skin)) || record.Slots.Contains(nameof(Slot.Girl_2_Skin))))
+        {
+            return string.Empty;
+        }
+
+        var dolls = new List<string>();
+        foreach (var (doll, _) in _dollRecords)
+        {
+            if (doll?.Id != null && doll.DefaultItems != null && doll.DefaultItems.Contains(record.Id!))
+            {
+                dolls.Add("\"" + doll.Id + "\"");
+                _bodiless.Add(doll.Id);
+            }
+        }
+
+        return dolls.Count == 0 ? string.Empty : "; it is the body of doll " + string.Join(", ", dolls) + ", which is not offered";
+    }
+
     /// <summary>An item template: the item at the root, one child per picture with a collider over it.</summary>
-    private EquippableItem? BuildItem(ItemRecord r, string file)
+    private EquippableItem? BuildItem(ItemRecord r, string file, out string? problem)
     {
         var id = r.Id!;
         var canvas = WardrobeCanvas.Named(r.Canvas);
         if (canvas == null)
         {
-            return Skip(id, file, "its canvas \"" + r.Canvas + "\" is not girl1, girl2 or scene");
+            problem = "its canvas \"" + r.Canvas + "\" is not girl1, girl2 or scene";
+            return null;
         }
 
-        if (!TryParseSlots(r.Slots, out var slots, out var problem))
+        if (!TryParseSlots(r.Slots, out var slots, out problem))
         {
-            return Skip(id, file, problem!);
+            return null;
         }
 
         if (r.Sprites == null || r.Sprites.Count == 0)
         {
-            return Skip(id, file, "it has no sprites");
+            problem = "it has no sprites";
+            return null;
         }
 
         var placed = new List<(PlacedSprite Sprite, int Order)>(r.Sprites.Count);
@@ -60,13 +96,14 @@ public sealed partial class WardrobeLoader
         {
             if (s == null || string.IsNullOrWhiteSpace(s.Sprite))
             {
-                return Skip(id, file, "one of its sprites has no path");
+                problem = "one of its sprites has no path";
+                return null;
             }
 
             var sprite = _sprites.LoadPlaced(s.Sprite, canvas, out problem);
             if (sprite == null)
             {
-                return Skip(id, file, problem!);
+                return null;
             }
 
             placed.Add((sprite.Value, s.Order));
@@ -157,12 +194,6 @@ public sealed partial class WardrobeLoader
             Log.Error("wardrobe: item \"" + id + "\" in " + file + ": its icon colour \"" + hex + "\" is not #RRGGBB or #RRGGBBAA; white is used");
             return Color.White;
         }
-    }
-
-    private static EquippableItem? Skip(string id, string file, string reason)
-    {
-        Log.Error("wardrobe: item \"" + id + "\" in " + file + " is left out: " + reason);
-        return null;
     }
 
     private static Dictionary<string, Slot> BuildSlotNames()

@@ -8,8 +8,9 @@ namespace Starlingrove.Game.Wardrobe;
 /// <summary>
 /// Builds the wardrobe from every data file in the "Wardrobe" resource folder: item templates,
 /// groups with their view markers, lists, doll templates and the screen's settings. Wrongly authored
-/// records are logged, one line each naming the record and its file, and left out; only a wardrobe
-/// without a single list or doll stops start-up.
+/// records are logged, one line each naming the record and its file, and left out; an item or group
+/// that a group or list names keeps its place as a blank stand-in, because unlock keys are built from
+/// positions. Only a wardrobe without a single list or doll stops start-up.
 /// </summary>
 public sealed partial class WardrobeLoader
 {
@@ -26,6 +27,10 @@ public sealed partial class WardrobeLoader
 
     // Ids of records already reported and left out: references to them are not reported again.
     private readonly HashSet<string> _leftOut = new(StringComparer.Ordinal);
+
+    // Dolls one of whose girls has no body left to wear.
+    private readonly HashSet<string> _bodiless = new(StringComparer.Ordinal);
+    private readonly List<string?> _listGirls = [];
 
     private WardrobeLoader(IResources resources)
     {
@@ -138,7 +143,7 @@ public sealed partial class WardrobeLoader
         }
 
         Log.Info($"wardrobe: {items.Count} items, {groups.Count} groups, {lists.Length} lists, {dolls.Length} dolls");
-        return new WardrobeContent(root, lists, dolls, defaults, slotsThatCantBeEmpty, items, groups);
+        return new WardrobeContent(root, lists, dolls, defaults, slotsThatCantBeEmpty, items, groups) { ListGirls = [.. _listGirls] };
     }
 
     /// <summary>True for a usable id; otherwise logs that the record is left out.</summary>

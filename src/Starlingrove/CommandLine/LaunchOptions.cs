@@ -32,6 +32,9 @@ public sealed record LaunchOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>Info lines on the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

@@ -22,6 +22,7 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> PriorityUrl = new("--priority-url") { Description = "base address of the ads configuration server" };
     private static readonly Option<string?> Sim = new("--sim") { Description = "simulation profile for the platform stand-ins" };
     private static readonly Option<bool> Dev = new("--dev") { Description = "development build" };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "every log line on the console too (by default only warnings and errors)" };
     private static readonly Option<string?> Size = new("--size") { Description = "screen size in pixels, WxH" };
     private static readonly Option<string?> Dpi = new("--dpi") { Description = "screen dots per inch" };
     private static readonly Option<string?> SafeArea = new("--safe-area") { Description = "unsafe insets in pixels, L,T,R,B" };
@@ -62,6 +63,7 @@ public static class LaunchOptionsParser
                 PriorityUrl = ParseUrl(result.GetValue(PriorityUrl)),
                 Sim = ExistingFile(result.GetValue(Sim), "--sim"),
                 Dev = result.GetValue(Dev),
+                Verbose = result.GetValue(Verbose),
                 Width = width,
                 Height = height,
                 Dpi = ParseDpi(result.GetValue(Dpi)),
@@ -85,7 +87,7 @@ public static class LaunchOptionsParser
     private static RootCommand BuildRoot()
     {
         var root = new RootCommand("Starlingrove, a dress-up game.");
-        foreach (var option in new Option[] { Headless, Fast, Frames, DataDir, LogFile, Script, Screenshot, DumpTree, Locale, Offline, PriorityUrl, Sim, Dev, Size, Dpi, SafeArea })
+        foreach (var option in new Option[] { Headless, Fast, Frames, DataDir, LogFile, Script, Screenshot, DumpTree, Locale, Offline, PriorityUrl, Sim, Dev, Verbose, Size, Dpi, SafeArea })
         {
             root.Options.Add(option);
         }

@@ -26,6 +26,12 @@ public sealed class GameHost(LaunchOptions options)
     /// <summary>When set to 1, the first presented frame prints "first-frame SECONDS" (since process start) to standard output.</summary>
     public const string FirstFrameVariable = "STARLINGROVE_REPORT_FIRST_FRAME";
 
+    /// <summary>
+    /// When set to 1, the first frame after which the doll selection is up and takes taps prints
+    /// "doll-selection SECONDS" (since process start) to standard output.
+    /// </summary>
+    public const string DollSelectionVariable = "STARLINGROVE_REPORT_DOLL_SELECTION";
+
     private const string NoDisplayLine = "starlingrove: no display: run under `xvfb-run -a dotnet run --project src/Starlingrove`, or pass --headless";
 
     public int Run()
@@ -66,14 +72,19 @@ public sealed class GameHost(LaunchOptions options)
             return ExitBadInput;
         }
 
-        var stdout = ConsoleLogSink.StandardOutput();
+        // A clean start is silent on the console; the log file and --verbose carry the rest.
+        var stdout = options.Verbose ? ConsoleLogSink.StandardOutput() : null;
         var stderr = ConsoleLogSink.StandardError();
         if (fileLog != null)
         {
             Log.AddSink(fileLog);
         }
 
-        Log.AddSink(stdout);
+        if (stdout != null)
+        {
+            Log.AddSink(stdout);
+        }
+
         Log.AddSink(stderr);
         RaylibWindow? window = null;
         RaylibAudio? audio = null;
@@ -109,7 +120,11 @@ public sealed class GameHost(LaunchOptions options)
                 CloseLogFile(fileLog);
             }
 
-            Log.RemoveSink(stdout);
+            if (stdout != null)
+            {
+                Log.RemoveSink(stdout);
+            }
+
             Log.RemoveSink(stderr);
         }
     }
@@ -213,6 +228,7 @@ public sealed class GameHost(LaunchOptions options)
         var runner = script == null ? null : new ScriptRunner(scene, script, new HostScriptBridge(reachability, window, application));
         var pacer = new FramePacer(60, options.Fast);
         var reportFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
+        var reportDollSelection = Environment.GetEnvironmentVariable(DollSelectionVariable) == "1";
         long frames = 0;
         while (true)
         {
@@ -243,7 +259,13 @@ public sealed class GameHost(LaunchOptions options)
             if (reportFirstFrame)
             {
                 reportFirstFrame = false;
-                ReportFirstFrame();
+                ReportSinceStart("first-frame");
+            }
+
+            if (reportDollSelection && scene.Find(DressUpScreen.PanelDollSelectionName) != null)
+            {
+                reportDollSelection = false;
+                ReportSinceStart("doll-selection");
             }
 
             if ((options.Frames is { } limit && frames >= limit) || application.QuitRequested || (window?.CloseRequested ?? false))
@@ -263,13 +285,13 @@ public sealed class GameHost(LaunchOptions options)
         return ExitOk;
     }
 
-    // Start-up benchmarks read this line; it is written once, after the frame is on screen.
-    private static void ReportFirstFrame()
+    // Start-up benchmarks read these lines; each is written once, after its frame is on screen.
+    private static void ReportSinceStart(string what)
     {
         var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
-        if (!StandardStreams.Output(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-frame {seconds:0.000}{Environment.NewLine}")))
+        if (!StandardStreams.Output(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} {seconds:0.000}{Environment.NewLine}")))
         {
-            Log.Warning("first-frame report: standard output is closed");
+            Log.Warning(what + " report: standard output is closed");
         }
     }
 

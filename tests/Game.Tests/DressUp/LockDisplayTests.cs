@@ -1,3 +1,6 @@
+using Starlingrove.Engine;
+using Starlingrove.Engine.Ui;
+
 namespace Starlingrove.Game.Tests.DressUp;
 
 public class LockDisplayTests
@@ -88,6 +91,28 @@ public class LockDisplayTests
         Assert.Equal([4], Shown(f));
         Assert.Null(f.Locking.curent_Object);
         Assert.True(f.LockOverlay(4).GetComponent<Starlingrove.Engine.Ui.Button>()!.Enabled);
+    }
+
+    [Fact]
+    public void ABrokenItemIsABlankButtonAndTheUnlockAfterItStaysWhereItWas()
+    {
+        var json = TestWardrobe.Json.Replace(
+            "{ \"id\": \"t3\", \"canvas\": \"girl1\", \"slots\": [\"Girl_1_TShirt\"]",
+            "{ \"id\": \"t3\", \"canvas\": \"girl1\", \"slots\": [\"Girl_1_Halo\"]",
+            StringComparison.Ordinal);
+        Assert.NotEqual(TestWardrobe.Json, json);
+        var f = new DressUpFixture(json: json).Pick();
+        f.Prefs.SetInt("Lock4Group1numberdoll0", 1);
+        f.Press(f.GroupButton(1));
+        var worn = f.Worn();
+
+        f.Press(f.ItemButton(3));
+
+        Assert.Empty(Shown(f));
+        Assert.Equal(worn, f.Worn());
+        Assert.Null(DressUpFixture.Icon(f.ItemButton(3)));
+        Assert.Equal(Color.Clear, f.ItemButton(3).Children[0].GetComponent<Image>()!.Color);
+        Assert.Equal("item_bg", DressUpFixture.Background(f.ItemButton(3)));
     }
 
     private static int[] Shown(DressUpFixture f)

@@ -26,10 +26,12 @@ public class TitleGateTests
         gate.screen = screen;
         scene.AddRoot(screen);
         scene.AddRoot(game);
-        for (var t = 0f; t <= TitleScreen.LoadSeconds; t += 0.1f)
+        foreach (var work in TitleScreen.Work)
         {
-            scene.Frame(0.1f);
+            gate.title.Done(work);
         }
+
+        scene.Frame(0.1f);
 
         foreach (var step in steps.Split(';', StringSplitOptions.TrimEntries))
         {

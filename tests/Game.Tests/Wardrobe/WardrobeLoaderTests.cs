@@ -120,7 +120,58 @@ public class WardrobeLoaderTests
         var w = WardrobeLoader.Load(missing);
 
         Assert.Contains("content/Art/hair.png", Assert.Single(log.Errors), StringComparison.Ordinal);
-        Assert.Equal(["hat"], w.Groups["heads"].items.Select(i => i.Name));
+        Assert.Equal([("hair", true), ("hat", false)], w.Groups["heads"].items.Select(i => (i.Name, i.IsPlaceholder)));
+    }
+
+    // Unlock keys are built from positions: whatever breaks must not move the items after it.
+    [Theory]
+    [InlineData("{ \"id\": \"t4\", \"canvas\": \"girl1\", \"slots\": [\"Girl_1_TShirt\"], \"sprites\": [{ \"sprite\": \"Art/top\"", "{ \"id\": \"t4\", \"canvas\": \"girl1\", \"slots\": [\"Girl_1_TShirt\"], \"sprites\": [{ \"sprite\": \"Art/gone\"", "content/Art/gone.png")]
+    [InlineData("{ \"id\": \"t4\", \"canvas\": \"girl1\", \"slots\": [\"Girl_1_TShirt\"]", "{ \"id\": \"t4\", \"canvas\": \"girl1\", \"slots\": [\"Girl_1_Tshirt\"]", "Girl_1_Tshirt")]
+    [InlineData("\"t3\", \"t4\", \"t5\"", "\"t3\", \"t4b\", \"t5\"", "t4b")]
+    public void ABrokenItemKeepsItsPlaceAsABlankStandInThatIsNeverLocked(string find, string replace, string detail)
+    {
+        var json = TestWardrobe.Json.Replace(find, replace, StringComparison.Ordinal);
+        Assert.NotEqual(TestWardrobe.Json, json);
+        using var log = Log.Capture();
+
+        var tops = WardrobeLoader.Load(TestWardrobe.Resources(json)).Groups["tops"].items;
+
+        Assert.Contains(detail, Assert.Single(log.Errors), StringComparison.Ordinal);
+        Assert.Equal(12, tops.Length);
+        Assert.Equal(4, Array.FindIndex(tops, i => i.IsPlaceholder));
+        Assert.False(tops[4].locking);
+        Assert.Empty(tops[4].SceneObject.Children);
+        Assert.Equal(["t3", "t5"], new[] { tops[3].Name, tops[5].Name });
+    }
+
+    [Fact]
+    public void AGroupThatCannotBeHadKeepsItsPlaceInItsList()
+    {
+        var json = TestWardrobe.Json.Replace("[\"skins\", \"tops\", \"shoes\", \"heads\"]", "[\"skins\", \"hats\", \"tops\", \"shoes\", \"heads\"]", StringComparison.Ordinal);
+        using var log = Log.Capture();
+
+        var groups = WardrobeLoader.Load(TestWardrobe.Resources(json)).Lists[0].groups;
+
+        Assert.Contains("\"hats\"", Assert.Single(log.Errors), StringComparison.Ordinal);
+        Assert.Equal([false, true, false, false, false], groups.Select(g => g.IsPlaceholder));
+        Assert.Empty(groups[1].items);
+    }
+
+    [Fact]
+    public void ADollWhoseGirlHasNoBodyIsNotOfferedAndTheOtherIs()
+    {
+        var json = TestWardrobe.Json
+            .Replace("\"defaultItems\": [\"skin_a\", \"t0\"]", "\"defaultItems\": [\"skin_a\", \"t0\"] }, { \"id\": \"doll1\", \"girls\": { \"girl1\": { \"x\": 0, \"y\": 0, \"scale\": 1 }, \"girl2\": { \"x\": 0, \"y\": 0, \"scale\": 1 } }, \"defaultItems\": [\"skin_b\"]", StringComparison.Ordinal)
+            .Replace("{ \"id\": \"skin_a\", \"canvas\": \"girl1\"", "{ \"id\": \"skin_a\", \"canvas\": \"girl9\"", StringComparison.Ordinal);
+        using var log = Log.Capture();
+
+        var w = WardrobeLoader.Load(TestWardrobe.Resources(json));
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("item \"skin_a\"", error, StringComparison.Ordinal);
+        Assert.Contains("doll \"doll0\", which is not offered", error, StringComparison.Ordinal);
+        Assert.Equal(["doll1"], w.Dolls.Select(d => d.Id));
+        Assert.True(w.Groups["skins"].items[0].IsPlaceholder);
     }
 
     [Fact]
@@ -169,6 +220,10 @@ public class WardrobeLoaderTests
         Assert.Equal(2, w.Dolls.Length);
         Assert.All(w.Groups.Values, g => Assert.NotEmpty(g.items));
         Assert.Contains(Slot.BackgroundPicture, w.SlotsThatCantBeEmpty);
+
+        // Eyes without irises are solid black, which frightens small children.
+        Assert.Contains(Slot.Girl_1_Irises, w.SlotsThatCantBeEmpty);
+        Assert.Contains(Slot.Girl_2_Irises, w.SlotsThatCantBeEmpty);
     }
 
     private static WardrobeContent Load()

@@ -2,6 +2,7 @@ using System.Text;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using Starlingrove.TestSupport;
+using TamoSubmodules.Ads.Priority;
 
 namespace Starlingrove.Monetization.Tests.Priority;
 
@@ -155,5 +156,22 @@ public class RemotePriorityDownloadTests
         Assert.Equal("Kidoz", harness.UsedIds);
         Assert.Equal(["RemotePriority - DOWNLOAD ERROR: request.result=ConnectionError"], log.Errors);
         Assert.Equal(Cached, File.ReadAllText(harness.CachePath));
+    }
+
+    [Fact]
+    public void APlaceholderServerIsNotConfiguredRatherThanBroken()
+    {
+        using var log = Log.Capture();
+        using var harness = new PriorityHarness();
+        harness.WriteCache(Cached);
+
+        harness.Start(RemotePriorityUriProvider.DefaultBaseAddress, requestTimeout: TimeSpan.FromMilliseconds(300));
+        harness.FinishDownload();
+
+        Assert.Equal("Kidoz", harness.UsedIds);
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Warnings);
+        Assert.Contains(log.Messages, m => m.StartsWith("RemotePriority - no ads configuration server is configured", StringComparison.Ordinal));
+        Assert.Contains("RemotePriority - DOWNLOAD ERROR: request.result=ConnectionError", log.Messages);
     }
 }

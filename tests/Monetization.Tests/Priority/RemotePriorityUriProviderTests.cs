@@ -21,6 +21,15 @@ public class RemotePriorityUriProviderTests
         Assert.EndsWith(".example", ServerUriProvider.Uri(ServerId.Alpha).Host, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("https://ads-config.plumtastic.example/", true)]
+    [InlineData("https://EXAMPLE./", true)]
+    [InlineData("https://example.com/", false)]
+    [InlineData("https://cfg.example.org/", false)]
+    [InlineData("http://127.0.0.1:8787/", false)]
+    public void OnlyTheReservedDomainIsAPlaceholder(string link, bool placeholder) =>
+        Assert.Equal(placeholder, RemotePriorityUriProvider.IsPlaceholder(new Uri(link)));
+
     [Fact]
     public void RefusesWhatCannotBeDownloaded()
     {

@@ -16,6 +16,8 @@ internal static class PriorityLog
 
     public static void Error(string text) => Log.Error(Prefix + text);
 
+    public static void Write(LogLevel level, string text) => Log.Write(level, Prefix + text);
+
     /// <summary>description (n) [a, b, ]</summary>
     public static string Describe(string description, IReadOnlyList<string> items)
     {

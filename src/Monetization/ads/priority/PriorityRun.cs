@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Time;
 
@@ -14,8 +15,12 @@ internal sealed class PriorityRun(
     string resourcesFilePath,
     string storeFilePath)
 {
-    public IEnumerator Download(Uri link, TimeSpan requestTimeout)
+    private LogLevel _failureLevel = LogLevel.Error;
+
+    /// <param name="configured">False for a placeholder server: its failure lines are information, not errors.</param>
+    public IEnumerator Download(Uri link, TimeSpan requestTimeout, bool configured)
     {
+        _failureLevel = configured ? LogLevel.Error : LogLevel.Info;
         yield return null;
 
         // A request sent while offline only fails; wait for the connection first.
@@ -34,7 +39,7 @@ internal sealed class PriorityRun(
             if (elapsed > RemotePriorityAndDisabling.TIMEOUT && !timedOut)
             {
                 timedOut = true;
-                PriorityLog.Error("downloading is very long! We must confirm init system! Downloading will be continued and finished!");
+                PriorityLog.Write(_failureLevel, "downloading is very long! We must confirm init system! Downloading will be continued and finished!");
                 targets.OnTimeOut?.Invoke();
             }
         }
@@ -47,10 +52,10 @@ internal sealed class PriorityRun(
     {
         if (!request.IsCompletedSuccessfully)
         {
-            PriorityLog.Error("DOWNLOAD ERROR: request.result=ConnectionError");
+            PriorityLog.Write(_failureLevel, "DOWNLOAD ERROR: request.result=ConnectionError");
             if (request.Exception?.InnerException is { } e)
             {
-                PriorityLog.Error("web request failed: " + e.GetType().Name + ": " + e.Message);
+                PriorityLog.Write(_failureLevel, "web request failed: " + e.GetType().Name + ": " + e.Message);
             }
 
             return null;
@@ -59,7 +64,7 @@ internal sealed class PriorityRun(
         var response = request.Result;
         if (!response.IsSuccess)
         {
-            PriorityLog.Error("DOWNLOAD ERROR: request.result=" + FailureKind(response));
+            PriorityLog.Write(_failureLevel, "DOWNLOAD ERROR: request.result=" + FailureKind(response));
             return null;
         }
 

@@ -70,7 +70,13 @@ public sealed class RemotePriorityAndDisabling : IRemotePriority
         }
 
         var link = RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, _baseAddress ?? RemotePriorityUriProvider.BaseAddress);
-        corPlayer.StartRoutine(run.Download(link, _requestTimeout));
+        var configured = !RemotePriorityUriProvider.IsPlaceholder(link);
+        if (!configured)
+        {
+            PriorityLog.Info("no ads configuration server is configured (" + link.Host + " is a placeholder): the saved or shipped priority file is used");
+        }
+
+        corPlayer.StartRoutine(run.Download(link, _requestTimeout, configured));
     }
 
     /// <summary>Keeps the networks the record names, in its order; the rest go to <paramref name="removed"/>.</summary>

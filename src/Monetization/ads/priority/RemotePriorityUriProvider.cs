@@ -52,6 +52,18 @@ public static class RemotePriorityUriProvider
         return builder.Uri;
     }
 
+    /// <summary>
+    /// True for a host under the reserved "example" domain, which never answers: the build was given
+    /// no real server, so failing to reach it is expected rather than a fault.
+    /// </summary>
+    public static bool IsPlaceholder(Uri link)
+    {
+        ArgumentNullException.ThrowIfNull(link);
+        var host = link.Host.TrimEnd('.');
+        return host.Equals("example", StringComparison.OrdinalIgnoreCase)
+            || host.EndsWith(".example", StringComparison.OrdinalIgnoreCase);
+    }
+
     public static string GetFileNameWithoutXtFor(StoreId storeId) => "remotePriority_" + Alias(storeId);
 
     public static string GetFileNameFor(StoreId storeId) => GetFileNameWithoutXtFor(storeId) + ".json";
