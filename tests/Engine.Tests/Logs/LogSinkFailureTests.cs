@@ -64,7 +64,8 @@ public class LogSinkFailureTests
     {
         var disk = new FillingStream(room: 100);
         using var file = new FileLogSink(disk, "the log file " + _token);
-        Log.AddSink(file);
+        var own = new OwnLinesSink(_token, file);
+        Log.AddSink(own);
         try
         {
             using var log = Log.Capture();
@@ -79,7 +80,7 @@ public class LogSinkFailureTests
         }
         finally
         {
-            Log.RemoveSink(file);
+            Log.RemoveSink(own);
         }
 
         // Closing a sink whose disk filled must not throw either.
