@@ -43,7 +43,7 @@ internal sealed class FontFace : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = $"\"{path}\" could not be read: {ex.Message}";
+            problem = $"\"{path}\" could not be read: {ex.Message.TrimEnd('.')}";
             return null;
         }
 
