@@ -82,7 +82,12 @@ public sealed class RaylibWindow : IWindowBackend
 
         // Fonts are read while the window comes up.
         var directory = FontDirectory;
-        _textLoad = Task.Run(() => TextEngine.Load(directory));
+        _textLoad = Task.Run(() =>
+        {
+            var engine = TextEngine.Load(directory);
+            engine.WarmUp();
+            return engine;
+        });
 
         // No vsync: the main loop paces frames itself.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

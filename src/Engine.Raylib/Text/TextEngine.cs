@@ -27,6 +27,31 @@ internal sealed class TextEngine : IDisposable
     /// <summary>Loads the faces of a font directory (content/Fonts).</summary>
     public static TextEngine Load(string directory) => new(FontSet.Load(directory));
 
+    /// <summary>Shapes and draws a word with each face once, so the first frame finds the native code and its own paths ready.</summary>
+    public void WarmUp()
+    {
+        for (var i = 0; i < Fonts.Count; i++)
+        {
+            var face = Fonts[i];
+            var sample = new System.Text.StringBuilder();
+            foreach (var c in "Aaبאกकア가安")
+            {
+                if (face.Covers(c))
+                {
+                    sample.Append(c);
+                }
+            }
+
+            if (sample.Length > 0)
+            {
+                TextRasteriser.Draw(Layout(sample.ToString(), float.PositiveInfinity), Fonts, 24f, 0);
+            }
+        }
+
+        _layouts.Clear();
+        _shaped.Clear();
+    }
+
     /// <param name="wrapWidth">Greatest line width in ems; infinity for lines that break only at line feeds.</param>
     public TextLayout Layout(string text, float wrapWidth)
     {
