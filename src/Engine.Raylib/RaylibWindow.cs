@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Starlingrove.Engine.Input;
+using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.RaylibBackend.Text;
 using Starlingrove.Engine.Rendering;
 using Color = Starlingrove.Engine.Color;
 
@@ -14,8 +16,8 @@ public sealed class RaylibWindow : IWindowBackend
 {
     internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
-    private readonly RaylibFont _font = new();
     private readonly RaylibTextMeasurer _measurer;
+    private readonly TextTextureCache _textTextures = new();
     private readonly TextureCache _textures = new();
     private readonly ClipStack _clips = new();
 
@@ -28,8 +30,15 @@ public sealed class RaylibWindow : IWindowBackend
     private bool _lastCaptureSaved;
     private DrawList? _lastDrawList;
     private Color _lastClearColor;
+    private Task<TextEngine>? _textLoad;
+    private TextEngine? _text;
+    private bool _textFailed;
+    private string? _textLanguage;
 
-    public RaylibWindow() => _measurer = new RaylibTextMeasurer(_font);
+    public RaylibWindow() => _measurer = new RaylibTextMeasurer(() => Text);
+
+    /// <summary>Where the shipped fonts and their list are; read when the window opens.</summary>
+    public string FontDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "Fonts");
 
     public int Width => _open ? Raylib.GetScreenWidth() : _requestedWidth;
 
@@ -71,8 +80,14 @@ public sealed class RaylibWindow : IWindowBackend
 
         NativeMemory.MapLargeBlocks();
 
-        // The font atlas is CPU work; it is made while the window comes up.
-        var font = Task.Run(RaylibFont.Prepare);
+        // Fonts are read while the window comes up.
+        var directory = FontDirectory;
+        _textLoad = Task.Run(() =>
+        {
+            var engine = TextEngine.Load(directory);
+            engine.WarmUp();
+            return engine;
+        });
 
         // No vsync: the main loop paces frames itself.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -81,15 +96,44 @@ public sealed class RaylibWindow : IWindowBackend
         X11Display.Close(probe);
         if (!Raylib.IsWindowReady())
         {
-            font.Wait();
-            font.Result.Release();
             throw new NoDisplayException("no display: the window could not be created; run under xvfb-run -a, or pass --headless");
         }
 
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(160, 240);
-        _font.Load(font.Result);
+    }
+
+    /// <summary>The device locale ("zh_TW"): where several faces have a character, the one made for it wins.</summary>
+    public void SetTextLanguage(string? locale)
+    {
+        _textLanguage = locale;
+        _text?.Fonts.PreferLanguage(locale);
+    }
+
+    /// <summary>The text engine once its fonts are read; null before the window opens or when it could not start.</summary>
+    private TextEngine? Text
+    {
+        get
+        {
+            if (_text is not null || _textFailed || _textLoad is null)
+            {
+                return _text;
+            }
+
+            try
+            {
+                _text = _textLoad.Result;
+                _text.Fonts.PreferLanguage(_textLanguage);
+            }
+            catch (AggregateException ex)
+            {
+                _textFailed = true;
+                Log.Error($"text: the text engine could not start, texts are not drawn: {ex.InnerException?.Message ?? ex.Message}");
+            }
+
+            return _text;
+        }
     }
 
     public void PollInput(InputState input)
@@ -158,8 +202,8 @@ public sealed class RaylibWindow : IWindowBackend
                 case DrawKind.Quad:
                     DrawQuad(in command);
                     break;
-                case DrawKind.Text:
-                    TextPainter.Draw(_font, in command, _screenHeight);
+                case DrawKind.Text when Text is { } text:
+                    TextPainter.Draw(text, _textTextures, in command, _screenHeight);
                     break;
                 case DrawKind.PushClip:
                     _clips.Push(command.Clip);
@@ -172,6 +216,7 @@ public sealed class RaylibWindow : IWindowBackend
 
         _clips.End();
         Raylib.EndBlendMode();
+        _textTextures.EndFrame();
         if (_capturePath is { } path)
         {
             _capturePath = null;
@@ -214,12 +259,18 @@ public sealed class RaylibWindow : IWindowBackend
         if (_open)
         {
             _textures.UnloadAll();
-            _font.Unload();
+            _textTextures.UnloadAll();
             Raylib.CloseWindow();
             _open = false;
         }
 
         _lastDrawList = null;
+        if (_textLoad is { IsCompletedSuccessfully: true })
+        {
+            _textLoad.Result.Dispose();
+        }
+
+        _text = null;
     }
 
     private static bool HasDisplay() =>

@@ -26,6 +26,10 @@ internal sealed class SceneTree
             .Where(p => p.StartsWith(path + "/", StringComparison.Ordinal) && p.IndexOf('/', path.Length + 1) < 0)
             .Select(p => p[(path.Length + 1)..]);
 
+    /// <summary>Every text shown by the active objects.</summary>
+    public IEnumerable<string> Texts() =>
+        _nodes.Where(n => n.TryGetProperty("text", out var t) && t.ValueKind == JsonValueKind.String).Select(n => n.GetProperty("text").GetString()!);
+
     public (double X, double Y, double W, double H) Rect(string name)
     {
         var node = _nodes.First(n => n.GetProperty("name").GetString() == name);

@@ -32,6 +32,9 @@ public struct DrawCommand
     public float FontSize;
     public TextAlign Align;
 
+    /// <summary>For text: lines break where they would pass the box's width.</summary>
+    public bool Wrap;
+
     /// <summary>For text: the box it is aligned in. For clips: the clip rectangle.</summary>
     public Rect Clip;
 }

@@ -45,9 +45,10 @@ public sealed class DrawList
     public void AddRect(Rect rect, Color color) =>
         AddQuad(null, default, rect.Position, rect.Size, Vector2.Zero, 0f, color);
 
-    public void AddText(string text, Rect box, float fontSize, TextAlign align, Color color)
+    public void AddText(string text, Rect box, float fontSize, TextAlign align, Color color, bool wrap = false)
     {
         ref var c = ref Add(DrawKind.Text);
+        c.Wrap = wrap;
         c.Text = text;
         c.Clip = box;
         c.FontSize = fontSize;

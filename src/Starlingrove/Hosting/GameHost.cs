@@ -194,6 +194,7 @@ public sealed class GameHost(LaunchOptions options)
         if (window != null)
         {
             services.TextMeasurer = window.TextMeasurer;
+            window.SetTextLanguage(services.Device.Locale);
         }
 
         Log.Info($"Starlingrove - start: {(window != null ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}");

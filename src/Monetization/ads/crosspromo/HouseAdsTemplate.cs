@@ -81,10 +81,26 @@ public static partial class HouseAdsTemplate
         return rt.SceneObject.AddButton();
     }
 
-    /// <summary>The localized "Install" label of a link button.</summary>
+    /// <summary>The localized "Install" label of a link button, kept inside the pill the button draws.</summary>
     private static void AddInstallLabel(Button button, float fontSize)
     {
-        var label = button.SceneObject.CreateStretched("Text", 8f).SceneObject;
+        var rt = button.SceneObject.CreateStretched("Text");
+        var size = button.GetComponent<RectTransform>()!.SizeDelta;
+        var sprite = button.GetComponent<Image>()?.Sprite;
+
+        // The art keeps its proportions inside the button, and its round ends hold no text.
+        var drawn = size;
+        if (sprite is { Region.Width: > 0f, Region.Height: > 0f })
+        {
+            var aspect = sprite.Region.Width / sprite.Region.Height;
+            drawn = new Vector2(MathF.Min(size.X, size.Y * aspect), MathF.Min(size.Y, size.X / aspect));
+        }
+
+        var insetX = ((size.X - drawn.X) * 0.5f) + (drawn.Y * 0.3f);
+        var insetY = ((size.Y - drawn.Y) * 0.5f) + (drawn.Y * 0.12f);
+        rt.OffsetMin = new Vector2(insetX, insetY);
+        rt.OffsetMax = new Vector2(-insetX, -insetY);
+        var label = rt.SceneObject;
         var text = label.AddText("Install", fontSize, TextAlign.MiddleCenter, Color.White);
         text.ResizeTextForBestFit = true;
         text.MinSize = fontSize * 0.4f;
