@@ -9,6 +9,8 @@ internal sealed class LogCapture : ILogSink, IDisposable
 
     public LogCapture() => Log.AddSink(this);
 
+    public string Name => "text test capture";
+
     public IReadOnlyList<string> Lines
     {
         get
