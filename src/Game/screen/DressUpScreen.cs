@@ -39,6 +39,9 @@ public sealed partial class DressUpScreen
 
     public UnlockDialog Unlock { get; private set; } = null!;
 
+    /// <summary>Asked before the outward buttons and Quit; beside the canvas, on one of its own.</summary>
+    public ParentalGate Gate { get; private set; } = null!;
+
     /// <summary>
     /// Builds the interface under <paramref name="parent"/> (an object not yet in a scene, or an
     /// inactive one), fills the screen's interface fields and gives its touch input the canvas.
@@ -60,6 +63,7 @@ public sealed partial class DressUpScreen
 
         var built = new DressUpScreen(root, assets, screen, wardrobe);
         built.BuildAll();
+        built.Gate = ParentalGateDialog.Build(parent, assets);
         var touch = screen.SceneObject.GetComponent<TouchScreen>();
         if (touch != null)
         {
