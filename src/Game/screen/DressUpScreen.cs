@@ -18,6 +18,8 @@ public sealed partial class DressUpScreen
     public const string PanelDressUpName = "PanelDressUp";
     public const string PanelDollSelectionName = "PanelDollSelection";
     public const string CornerButtonsName = "CornerButtons";
+    public const string BubbleLayerName = "BubbleLayer";
+    public const string FreeAreaName = "FreeArea";
 
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
@@ -84,7 +86,7 @@ public sealed partial class DressUpScreen
         BuildDock(dressUp);
         _screen.panelDollSelection = BuildDollSelection(CanvasRoot);
         BuildCornerButtons(SafeLayer(CanvasRoot, CornerButtonsName));
-        _screen.popupUnequipQ = BuildUnequipQuestion(CanvasRoot);
+        _screen.popupUnequipQ = BuildUnequipQuestion(FreeArea(SafeLayer(CanvasRoot, BubbleLayerName)));
         _screen.popupScreenshot = BuildScreenshotPopup(CanvasRoot);
         Unlock.Panel.SetAsLastSibling();
     }
@@ -101,6 +103,14 @@ public sealed partial class DressUpScreen
         var inside = layer.CreateStretched(SafeArea.ChildName).SceneObject;
         layer.AddComponent<SafeArea>();
         return inside;
+    }
+
+    /// <summary>The part of the safe area the top bar, the banner and the dock leave to the doll.</summary>
+    private static SceneObject FreeArea(SceneObject safe)
+    {
+        var area = UiKit.Stretched(safe, FreeAreaName, 0f, ItemStripHeight + GroupRowHeight, 0f, TopBarHeight).SceneObject;
+        area.AddComponent<BannerGap>().lowerTopEdge = true;
+        return area;
     }
 
     private Sprite? Sprite(string path) => _assets.LoadSprite(path);
