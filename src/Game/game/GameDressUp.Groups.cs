@@ -32,6 +32,7 @@ public sealed partial class GameDressUp
 
         // A pending unlock must write its key while the old list index still holds.
         ReleaseCurrentLock();
+        CloseUnequipQuestion();
         ActiveScene.Services.Preferences.SetInt(Locking.NUMBER_DOLL_KEY, index);
         viewedItemGroupListIndex = index;
         viewedItemGroups = itemGroupsLists[index].groups ?? [];
@@ -67,6 +68,7 @@ public sealed partial class GameDressUp
         }
 
         ReleaseCurrentLock();
+        CloseUnequipQuestion();
         selectedItemGroupIndex = groupIndex;
 
         // Unlock keys follow the group on show however it was chosen, so a reward is never

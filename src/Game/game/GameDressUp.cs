@@ -207,6 +207,8 @@ public sealed partial class GameDressUp : Game
         {
             touchScreen.OnTouchDownEvent += HandleOnTouchDownEvent;
         }
+
+        ListenForUnlocks();
     }
 
     protected override void OnDisable()
@@ -215,13 +217,14 @@ public sealed partial class GameDressUp : Game
         {
             touchScreen.OnTouchDownEvent -= HandleOnTouchDownEvent;
         }
+
+        StopListeningForUnlocks();
     }
 
     private void ResetDressUp()
     {
         popupScreenshot?.SetActive(false);
-        popupUnequipQ?.SetActive(false);
-        displayedItemToUnequip = null;
+        CloseUnequipQuestion();
         if (dollInsteadOfSelector == null)
         {
             panelDollSelection?.SetActive(true);

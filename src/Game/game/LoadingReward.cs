@@ -41,6 +41,12 @@ public sealed class LoadingReward : Component
     /// <summary>The panel showing the waiting state through its animator; hidden when the wait ends.</summary>
     public SceneObject? dialog;
 
+    /// <summary>Tells the player why nothing was unlocked; none keeps the dialog closed.</summary>
+    public UnlockFeedback? feedback;
+
+    private bool _showing;
+    private bool _refusedAtOnce;
+
     /// <summary>The class-level instance, set when the component is created.</summary>
     public static LoadingReward? instance => _instance is { IsDestroyed: false } live ? live : null;
 
@@ -59,6 +65,7 @@ public sealed class LoadingReward : Component
             return;
         }
 
+        feedback?.Clear();
         SetInDownload(true);
         SetButtonsInteractable(false);
         corut = StartRoutine(CorWaitForReward());
@@ -102,6 +109,10 @@ public sealed class LoadingReward : Component
 
         ShowReward();
         Hide();
+        if (_refusedAtOnce)
+        {
+            Tell(UnlockDialog.NO_VIDEO);
+        }
     }
 
     protected override void Awake() => _instance = this;
@@ -134,14 +145,33 @@ public sealed class LoadingReward : Component
             return;
         }
 
-        // Whatever the service shows (or fails to), only an earned reward unlocks.
-        _adsService.ShowReward(OnRewardClosed);
+        // Whatever the service shows (or fails to), only an earned reward unlocks. A refusal that
+        // comes back before the call returns means no ad came at all.
+        _refusedAtOnce = false;
+        _showing = true;
+        try
+        {
+            _adsService.ShowReward(OnRewardClosed);
+        }
+        finally
+        {
+            _showing = false;
+        }
     }
 
-    private static void OnRewardClosed(bool earned)
+    private void OnRewardClosed(bool earned)
     {
         if (!earned)
         {
+            if (_showing)
+            {
+                _refusedAtOnce = true;
+            }
+            else
+            {
+                Tell(UnlockDialog.WATCH_TO_END);
+            }
+
             return;
         }
 
@@ -153,6 +183,16 @@ public sealed class LoadingReward : Component
         }
 
         locking.UnLockObject();
+    }
+
+    private void Tell(string text)
+    {
+        _refusedAtOnce = false;
+        if (feedback != null && !feedback.IsDestroyed)
+        {
+            Log.Info("LoadingReward: no reward, the lock stays (" + text.Replace('\n', ' ') + ")");
+            feedback.Show(text);
+        }
     }
 
     private void SetInDownload(bool value)

@@ -46,6 +46,9 @@ public sealed class Locking : Component
     // The pending post-unlock routine, kept so that its last step can run early.
     private IEnumerator? _pending;
 
+    /// <summary>An item was unlocked through this lock overlay; the screen puts the item on.</summary>
+    public event Action<SceneObject>? ItemUnlocked;
+
     /// <summary>The post-unlock routine started by the last unlock, while it runs.</summary>
     public RoutineHandle? e { get; private set; }
 
@@ -119,6 +122,7 @@ public sealed class Locking : Component
         e = StartRoutine(_pending);
         dialogUnlock?.SetActive(false);
         SetButtonEnabled(target, false);
+        ItemUnlocked?.Invoke(target);
     }
 
     /// <summary>Starts the current lock's exit animation.</summary>

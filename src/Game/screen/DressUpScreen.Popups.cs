@@ -14,12 +14,12 @@ public sealed partial class DressUpScreen
     public const string UnequipQuestion = "Take it off?";
 
     /// <summary>
-    /// A small speech bubble, not a full-screen dialog: while it is open a tap on another worn item
-    /// asks about that one instead.
+    /// A small speech bubble, not a full-screen dialog, inside the area the doll has: while it is
+    /// open a tap on another worn item asks about that one instead, and any other tap closes it.
     /// </summary>
-    private SceneObject BuildUnequipQuestion(SceneObject canvas)
+    private SceneObject BuildUnequipQuestion(SceneObject freeArea)
     {
-        var bubble = UiKit.Picture(canvas, PopupUnequipQName, Sprite(DressUpArt.UnequipBubble), UiKit.Centre, new Vector2(0f, 420f), new Vector2(600f, 420f), takesPresses: true).SceneObject;
+        var bubble = UiKit.Picture(freeArea, PopupUnequipQName, Sprite(DressUpArt.UnequipBubble), UiKit.Centre, Vector2.Zero, new Vector2(600f, 420f), takesPresses: true).SceneObject;
         UiKit.Label(bubble, "Question", UnequipQuestion, new Vector2(0f, 112f), new Vector2(500f, 80f), 54f);
         _screen.imgItemToUnequip = UiKit.Picture(bubble, "ImgItemToUnequip", null, UiKit.Centre, new Vector2(-130f, -30f), new Vector2(200f, 200f));
         var size = new Vector2(190f, 95f);

@@ -18,6 +18,8 @@ public sealed partial class DressUpScreen
     public const string PanelDressUpName = "PanelDressUp";
     public const string PanelDollSelectionName = "PanelDollSelection";
     public const string CornerButtonsName = "CornerButtons";
+    public const string BubbleLayerName = "BubbleLayer";
+    public const string FreeAreaName = "FreeArea";
 
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
@@ -42,6 +44,9 @@ public sealed partial class DressUpScreen
     /// <summary>The dressing panels along the bottom edge: item strip and group row.</summary>
     public RectTransform Dock { get; private set; } = null!;
 
+    /// <summary>Asked before the outward buttons and Quit; beside the canvas, on one of its own.</summary>
+    public ParentalGate Gate { get; private set; } = null!;
+
     /// <summary>
     /// Builds the interface under <paramref name="parent"/> (an object not yet in a scene, or an
     /// inactive one), fills the screen's interface fields and gives its touch input the canvas.
@@ -63,6 +68,7 @@ public sealed partial class DressUpScreen
 
         var built = new DressUpScreen(root, assets, screen, wardrobe);
         built.BuildAll();
+        built.Gate = ParentalGateDialog.Build(parent, assets);
         var touch = screen.SceneObject.GetComponent<TouchScreen>();
         if (touch != null)
         {
@@ -83,7 +89,7 @@ public sealed partial class DressUpScreen
         Dock = BuildDock(dressUp).GetComponent<RectTransform>()!;
         _screen.panelDollSelection = BuildDollSelection(CanvasRoot);
         BuildCornerButtons(SafeLayer(CanvasRoot, CornerButtonsName));
-        _screen.popupUnequipQ = BuildUnequipQuestion(CanvasRoot);
+        _screen.popupUnequipQ = BuildUnequipQuestion(FreeArea(SafeLayer(CanvasRoot, BubbleLayerName)));
         _screen.popupScreenshot = BuildScreenshotPopup(CanvasRoot);
         Unlock.Panel.SetAsLastSibling();
         _listIcons = Array.ConvertAll(_wardrobe.Lists, l => l.icon);
@@ -102,6 +108,14 @@ public sealed partial class DressUpScreen
         var inside = layer.CreateStretched(SafeArea.ChildName).SceneObject;
         layer.AddComponent<SafeArea>();
         return inside;
+    }
+
+    /// <summary>The part of the safe area the top bar, the banner and the dock leave to the doll.</summary>
+    private static SceneObject FreeArea(SceneObject safe)
+    {
+        var area = UiKit.Stretched(safe, FreeAreaName, 0f, ItemStripHeight + GroupRowHeight, 0f, TopBarHeight).SceneObject;
+        area.AddComponent<BannerGap>().lowerTopEdge = true;
+        return area;
     }
 
     private Sprite? Sprite(string path) => _assets.LoadSprite(path);

@@ -19,6 +19,8 @@ public sealed class UnlockDialog
     public const string FILL_NAME = "ProgressFill";
     public const string QUESTION = "Watch a short video\nto unlock this item?";
     public const string WAITING = "Finding a video...";
+    public const string NO_VIDEO = "No video right now,\ntry again later";
+    public const string WATCH_TO_END = "Watch to the end\nto unlock";
 
     private const float BarWidth = 600f;
     private static readonly Color Ink = Color.FromHex("#6B3FA0");
@@ -70,7 +72,7 @@ public sealed class UnlockDialog
         popup.AddImage(Sprite(assets, "Art/UI/DressUp/popup_bg", "Art/UI/panel"));
 
         var question = popup.CreateElement("Question", new Vector2(0f, 128f), new Vector2(720f, 170f)).SceneObject;
-        question.AddText(QUESTION, 50f, TextAlign.MiddleCenter, Ink);
+        var questionText = question.AddText(QUESTION, 50f, TextAlign.MiddleCenter, Ink);
 
         var bar = popup.CreateElement("ProgressBack", new Vector2(0f, 4f), new Vector2(BarWidth, 44f)).SceneObject;
         bar.AddImage(assets.LoadSprite("Art/UI/progress_back"), raycastTarget: false);
@@ -91,11 +93,16 @@ public sealed class UnlockDialog
 
         panel.AddComponent<UnlockDialogWaitAnimation>().SetTargets(sparkle, fill, BarWidth, bar, waitingText);
 
+        var feedback = panel.AddComponent<UnlockFeedback>();
+        feedback.message = questionText;
+        feedback.question = QUESTION;
+
         locking.dialogUnlock = panel;
         loading.fillLoading = fill;
         loading.btnYes = yes;
         loading.btnNo = no;
         loading.dialog = panel;
+        loading.feedback = feedback;
         panel.SetActive(false);
         return new UnlockDialog(panel, locking, loading, yes, no, fill);
     }

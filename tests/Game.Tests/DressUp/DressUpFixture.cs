@@ -23,6 +23,7 @@ internal sealed class DressUpFixture
             Resources = TestWardrobe.Resources(json),
             Screen = new FixedScreen(1080, 1920),
             UrlOpener = Urls,
+            Application = App,
         });
         Wardrobe = WardrobeLoader.Load(Scene.Services.Resources);
 
@@ -51,6 +52,10 @@ internal sealed class DressUpFixture
     public MemoryPreferences Prefs { get; } = new();
 
     public RecordingUrlOpener Urls { get; } = new();
+
+    public Screenshots.CapturingApplication App { get; } = new(Path.GetTempPath());
+
+    public ParentalGate Gate => Ui.Gate;
 
     public FakeAds Ads { get; } = new();
 

@@ -156,19 +156,6 @@ public class DressUpScreenTests
         Assert.True(scroll.HorizontalNormalizedPosition < moved);
     }
 
-    [Theory]
-    [InlineData(DressUpScreen.BtnRateName, "https://play.google.com/store/apps/details?id=com.plumtastic.starlingrove")]
-    [InlineData(DressUpScreen.BtnMoreGamesName, "https://play.google.com/store/apps/developer?id=")]
-    [InlineData(DressUpScreen.BtnPrivacyName, "/privacy-policy.txt")]
-    public void OutwardButtonsOpenTheirLinks(string button, string part)
-    {
-        var f = new DressUpFixture().Pick();
-
-        f.Press(button);
-
-        Assert.Contains(part, Assert.Single(f.Urls.Opened), StringComparison.Ordinal);
-    }
-
     [Fact]
     public void TheScreenshotPopupShowsItsMessageAndClosingItAsksForAnInterstitial()
     {

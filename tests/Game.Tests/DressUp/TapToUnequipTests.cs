@@ -87,20 +87,95 @@ public class TapToUnequipTests
     }
 
     [Fact]
-    public void WhileTheQuestionIsOpenOnlyAnotherItemThatCanComeOffTakesItOver()
+    public void WhileTheQuestionIsOpenATapOnAnotherItemThatCanComeOffTakesItOver()
     {
         var f = Dressed();
         Tap(f, HatOverHair);
-        var hat = f.Screen.DisplayedItemToUnequip;
-
-        Tap(f, Skin);
-        Tap(f, Background);
-        Assert.Same(hat, f.Screen.DisplayedItemToUnequip);
 
         Tap(f, Top);
         Assert.Same(f.Doll.GetDisplayedItem(f.Item("t0")), f.Screen.DisplayedItemToUnequip);
         f.Press(DressUpScreen.BtnUnequipYesName);
         Assert.Equal("skin_a hat hair bg_a", f.Worn());
+    }
+
+    [Theory]
+    [InlineData("a tap on an item that must stay on")]
+    [InlineData("a tap on the background")]
+    [InlineData("a press on a panel")]
+    [InlineData("another group")]
+    [InlineData("the same group again")]
+    [InlineData("the girl switch")]
+    [InlineData("reset")]
+    public void TheQuestionClosesWithoutAnAnswerOn(string what)
+    {
+        var f = Dressed();
+        Tap(f, HatOverHair);
+
+        switch (what)
+        {
+            case "a tap on an item that must stay on": Tap(f, Skin); break;
+            case "a tap on the background": Tap(f, Background); break;
+            case "a press on a panel": Press(f, f.Scene.Find(GameDressUp.ScrollRectItemsName)!.GetComponent<Starlingrove.Engine.Ui.RectTransform>()!.ScreenRect.Center); break;
+            case "another group": f.Press(f.GroupButton(0)); break;
+            case "the same group again": f.Press(f.GroupButton(3)); break;
+            case "the girl switch": f.Press(DressUpScreen.BtnCycleListName); break;
+            default: f.Press(DressUpScreen.BtnResetName); break;
+        }
+
+        Assert.False(f.Screen.popupUnequipQ!.ActiveSelf, what);
+        Assert.Null(f.Screen.DisplayedItemToUnequip);
+        if (f.Screen.CurrentDoll != null)
+        {
+            Assert.Equal("skin_a hat hair t0 bg_a", f.Worn());
+        }
+    }
+
+    [Fact]
+    public void APressOnTheBubbleItselfKeepsItOpen()
+    {
+        var f = Dressed();
+        Tap(f, HatOverHair);
+
+        Press(f, f.Scene.Find(DressUpScreen.PopupUnequipQName)!.GetComponent<Starlingrove.Engine.Ui.RectTransform>()!.ScreenRect.Center);
+
+        Assert.True(f.Screen.popupUnequipQ!.ActiveSelf);
+    }
+
+    [Fact]
+    public void YesTakesOffOnlyTheCopyTheBubbleShowsAndNothingOnceThatCopyIsGone()
+    {
+        var f = Dressed();
+        Tap(f, HatOverHair);
+
+        // The hat comes off through its button and goes on again as a new copy while the bubble stays.
+        f.Press(f.ItemButton(1));
+        f.Press(f.ItemButton(1));
+        f.Press(DressUpScreen.BtnUnequipYesName);
+
+        Assert.Equal("skin_a hat hair t0 bg_a", f.Worn());
+    }
+
+    [Theory]
+    [InlineData(0f, 4.9f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(-0.9f, -0.4f)]
+    public void TheBubblePointsAtTheFingerAndStaysInsideTheFreeArea(float x, float y)
+    {
+        var f = Dressed();
+        var finger = f.ScreenPoint(x, y);
+        var area = f.Scene.Find(DressUpScreen.FreeAreaName)!.GetComponent<Starlingrove.Engine.Ui.RectTransform>()!.ScreenRect;
+
+        f.Screen.HandleOnTouchDownEvent(finger);
+        Assert.NotNull(f.Screen.DisplayedItemToUnequip);
+        var bubble = f.Scene.Find(DressUpScreen.PopupUnequipQName)!.GetComponent<Starlingrove.Engine.Ui.RectTransform>()!.ScreenRect;
+
+        Assert.True(bubble.XMin >= area.XMin - 0.5f && bubble.XMax <= area.XMax + 0.5f && bubble.YMin >= area.YMin - 0.5f && bubble.YMax <= area.YMax + 0.5f, $"{bubble} outside {area}");
+        var tailX = Math.Clamp(finger.X, area.XMin + (bubble.Width / 2f), area.XMax - (bubble.Width / 2f));
+        Assert.Equal(tailX, bubble.Center.X, 0.5f);
+        if (finger.Y + bubble.Height < area.YMax)
+        {
+            Assert.True(bubble.YMin > finger.Y && bubble.YMin - finger.Y < 40f, $"the tail at {bubble.YMin} is not just above the finger at {finger.Y}");
+        }
     }
 
     [Fact]

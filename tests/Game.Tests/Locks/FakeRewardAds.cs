@@ -17,6 +17,9 @@ internal sealed class FakeRewardAds : AdsServiceStub
 
     public int Shows { get; private set; }
 
+    /// <summary>No ad comes: the service answers false before <see cref="ShowReward"/> returns.</summary>
+    public bool RefuseAtOnce { get; set; }
+
     /// <summary>Runs inside <see cref="ShowReward"/>, before the dialog closes.</summary>
     public Action? Showing { get; set; }
 
@@ -34,6 +37,12 @@ internal sealed class FakeRewardAds : AdsServiceStub
     public override void ShowReward(Action<bool>? closeCallback)
     {
         Shows++;
+        if (RefuseAtOnce)
+        {
+            closeCallback?.Invoke(false);
+            return;
+        }
+
         _pending = closeCallback;
         Showing?.Invoke();
     }

@@ -100,7 +100,10 @@ public abstract partial class CrossPromoAdsWindow : Component
     /// <summary>The player left early: a rewarded ad earns nothing.</summary>
     public void Skip() => Leave(false);
 
-    public void OnLinkClick()
+    /// <summary>The link leaves the app, so it waits behind the game's parental gate.</summary>
+    public void OnLinkClick() => ParentalGateCheck.Before(Scene, OpenLink);
+
+    private void OpenLink()
     {
         Log.Info("CrossPromo - open link: " + _linkUri);
         try

@@ -72,6 +72,11 @@ public sealed class EditorAdsWindow : Component
             StartRoutine(FadeLinkToBlack(_linkText));
         }
 
+        ParentalGateCheck.Before(Scene, OpenLink);
+    }
+
+    private void OpenLink()
+    {
         try
         {
             Scene?.Services.UrlOpener.OpenUrl(_url);
