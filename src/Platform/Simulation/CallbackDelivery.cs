@@ -118,15 +118,9 @@ internal sealed class CallbackDelivery
             {
                 return true;
             }
-
-            if (_poolQueue.Count > 0 && !_pumping)
-            {
-                _pumping = true;
-                ThreadPool.UnsafeQueueUserWorkItem(static d => ((CallbackDelivery)d!).RunNext(), this);
-            }
         }
 
-        if (WaitIdle(timeout))
+        if (Drain(timeout))
         {
             return true;
         }
@@ -137,6 +131,21 @@ internal sealed class CallbackDelivery
         }
 
         return false;
+    }
+
+    /// <summary>Runs the pool callbacks queued so far, held ones included, and those they queue, and waits for them.</summary>
+    public bool Drain(TimeSpan timeout)
+    {
+        lock (_gate)
+        {
+            if (_poolQueue.Count > 0 && !_pumping)
+            {
+                _pumping = true;
+                ThreadPool.UnsafeQueueUserWorkItem(static d => ((CallbackDelivery)d!).RunNext(), this);
+            }
+        }
+
+        return WaitIdle(timeout);
     }
 
     /// <summary>Waits until every pool callback queued so far, and those they queue, has run.</summary>

@@ -179,8 +179,11 @@ public sealed partial class SdkSimulation
         return host;
     }
 
-    /// <summary>Waits until every callback on its way to a pool thread has run; false on time-out.</summary>
-    public bool WaitIdle(TimeSpan? timeout = null) => Delivery.WaitIdle(timeout ?? TimeSpan.FromSeconds(10));
+    /// <summary>
+    /// Runs every callback on its way to a pool thread, those held for the frame included, and waits
+    /// for them; false on time-out.
+    /// </summary>
+    public bool WaitIdle(TimeSpan? timeout = null) => Delivery.Drain(timeout ?? TimeSpan.FromSeconds(10));
 
     /// <summary>The draws of one network's stand-in.</summary>
     internal RandomStream RandomFor(AdNetwork network) => _networkRandom[(int)network];
