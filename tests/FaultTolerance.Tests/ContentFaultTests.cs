@@ -27,11 +27,12 @@ public class ContentFaultTests
             "[\"com.plumtastic.petbakery\", \"com.plumtastic.oceanpainter\", \"com.plumtastic.fairytrains\"]",
             $"[\"{BrokenApp}\"]");
 
-        // Offline only house ads serve: the rewarded one cannot show, and the lock can be tried again.
+        // Offline only house ads serve: the rewarded one cannot show, and the dialog, still up with its
+        // word about it, lets the player try again.
         File.WriteAllLines(tmp["play.txt"],
         [
             "wait 2.3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 3", "swipe 450 895 150 895 0.3", "wait 1.5",
-            "click Lock6", "wait 0.5", "click BtnYes", "wait 21.5", "tap 270 480", "wait 3", "click Lock6", "wait 0.5", "click BtnYes", "wait 3", "quit",
+            "click Lock6", "wait 0.5", "click BtnYes", "wait 21.5", "click BtnYes", "wait 3", "quit",
         ]);
 
         using var game = ChildProcess.Start(Path.Combine(app, "Starlingrove.dll"), ["--headless", "--fast", "--offline", "--script", tmp["play.txt"], "--data-dir", tmp["data"]]);
@@ -53,6 +54,7 @@ public class ContentFaultTests
         Assert.Equal(5 + promo.Length, errors.Length);
         Assert.Equal("Info Audio resumed", Array.FindLast(lines, l => l is "Info Audio paused" or "Info Audio resumed"));
         Assert.DoesNotContain(lines, l => l.StartsWith("Info Locking: unlocked ", StringComparison.Ordinal));
+        Assert.Contains("Info LoadingReward: no reward, the lock stays (No video right now, try again later)", lines);
     }
 
     private static void Edit(string path, string find, string replace)
