@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text.Json;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.Bench;
 
@@ -43,8 +44,8 @@ internal static class ReliabilityFigure
 
     private static void BitFlips(string root)
     {
-        var original = RealFile(Path.Combine(root, "template"));
-        var entries = Entries(original);
+        var original = PrefsSample.RealFile(Path.Combine(root, "template"));
+        var entries = PrefsSample.Entries(original);
         var data = Path.Combine(root, "data");
         var prefsFile = Path.Combine(data, FilePreferences.FileName);
         int tried = 0, handled = 0, crashes = 0;
@@ -228,37 +229,5 @@ internal static class ReliabilityFigure
             Console.Error.WriteLine($"reliability: {path}: {e.Message}");
             return null;
         }
-    }
-
-    private static byte[] RealFile(string directory)
-    {
-        var prefs = new FilePreferences(directory);
-        prefs.SetInt("number_doll", 1);
-        prefs.SetInt("sound", 0);
-        prefs.SetInt("TamoCheatsEnabled", 0);
-        prefs.SetInt("Lock2Group4numberdoll1", 1);
-        prefs.SetInt("Lock6Group0numberdoll0", 1);
-        prefs.SetInt("Lock11Group3numberdoll0", 1);
-        prefs.Save();
-        return File.ReadAllBytes(Path.Combine(directory, FilePreferences.FileName));
-    }
-
-    /// <summary>Each entry with the span from its key's opening quote to the byte that ends its value.</summary>
-    private static List<(string Key, int Value, int Start, int End)> Entries(byte[] file)
-    {
-        var entries = new List<(string, int, int, int)>();
-        var reader = new Utf8JsonReader(file);
-        while (reader.Read())
-        {
-            if (reader.TokenType == JsonTokenType.PropertyName)
-            {
-                var key = reader.GetString()!;
-                var start = (int)reader.TokenStartIndex;
-                reader.Read();
-                entries.Add((key, reader.GetInt32(), start, (int)reader.TokenStartIndex + reader.ValueSpan.Length));
-            }
-        }
-
-        return entries;
     }
 }

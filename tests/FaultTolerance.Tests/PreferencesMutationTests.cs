@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.FaultTolerance.Tests;
 
@@ -28,8 +29,8 @@ public class PreferencesMutationTests
     public void EveryDamagedCopyLoadsOrIsSetAsideAndKeepsTheUntouchedEntries(string mutation)
     {
         using var tmp = new TempDir();
-        var original = RealFile(tmp["template"]);
-        var entries = Entries(original);
+        var original = PrefsSample.RealFile(tmp["template"]);
+        var entries = PrefsSample.Entries(original);
         var data = tmp["data"];
         var prefsFile = Path.Combine(data, FilePreferences.FileName);
         var faults = new List<string>();
@@ -69,39 +70,6 @@ public class PreferencesMutationTests
         }
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join('\n', faults.Take(20))}");
-    }
-
-    /// <summary>A file as the game leaves it after a few unlocks, written by the preferences themselves.</summary>
-    private static byte[] RealFile(string directory)
-    {
-        var prefs = new FilePreferences(directory);
-        prefs.SetInt("number_doll", 1);
-        prefs.SetInt("sound", 0);
-        prefs.SetInt("TamoCheatsEnabled", 0);
-        prefs.SetInt("Lock2Group4numberdoll1", 1);
-        prefs.SetInt("Lock6Group0numberdoll0", 1);
-        prefs.SetInt("Lock11Group3numberdoll0", 1);
-        prefs.Save();
-        return File.ReadAllBytes(Path.Combine(directory, FilePreferences.FileName));
-    }
-
-    /// <summary>Each entry with the span from its key's opening quote to the byte that ends its value.</summary>
-    private static List<(string Key, int Value, int Start, int End)> Entries(byte[] file)
-    {
-        var entries = new List<(string, int, int, int)>();
-        var reader = new Utf8JsonReader(file);
-        while (reader.Read())
-        {
-            if (reader.TokenType == JsonTokenType.PropertyName)
-            {
-                var key = reader.GetString()!;
-                var start = (int)reader.TokenStartIndex;
-                reader.Read();
-                entries.Add((key, reader.GetInt32(), start, (int)reader.TokenStartIndex + reader.ValueSpan.Length));
-            }
-        }
-
-        return entries;
     }
 
     private static byte[] Replace(byte[] file, int at, byte value)
