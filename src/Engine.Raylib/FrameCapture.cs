@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Services;
 
 namespace Starlingrove.Engine.RaylibBackend;
 
@@ -8,13 +9,21 @@ internal static class FrameCapture
 {
     public static bool Save(string path)
     {
+        // Pending batched draws are not in the framebuffer yet.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var png = Raylib.IsImageValid(image) ? EncodePng(image) : null;
+        Raylib.UnloadImage(image);
+        if (png == null)
+        {
+            Log.Error($"screenshot \"{path}\" failed: the frame could not be written as PNG");
+            return false;
+        }
+
         try
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
+            // Through a temporary file: a watcher of the folder never sees half a picture.
+            AtomicFile.WriteAllBytes(path, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -22,20 +31,26 @@ internal static class FrameCapture
             return false;
         }
 
-        // Pending batched draws are not in the framebuffer yet.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.IsImageValid(image) && Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (saved)
+        Log.Info($"screenshot saved: {path}");
+        return true;
+    }
+
+    private static unsafe byte[]? EncodePng(Image image)
+    {
+        var size = 0;
+        byte* data;
+        fixed (byte* fileType = ".png"u8)
         {
-            Log.Info($"screenshot saved: {path}");
-        }
-        else
-        {
-            Log.Error($"screenshot \"{path}\" failed: the frame could not be written as PNG");
+            data = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
         }
 
-        return saved;
+        if (data == null)
+        {
+            return null;
+        }
+
+        var bytes = size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        Raylib.MemFree(data);
+        return bytes;
     }
 }

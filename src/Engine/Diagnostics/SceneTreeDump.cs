@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Starlingrove.Engine.Services;
 
 namespace Starlingrove.Engine.Diagnostics;
 
@@ -36,18 +37,11 @@ public static class SceneTreeDump
         return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
-    /// <summary>Writes the dump to a file, creating its directory.</summary>
+    /// <summary>Writes the dump to a file, creating its directory; a failed write leaves no partial dump.</summary>
     public static void Write(Scene scene, string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var full = Path.GetFullPath(path);
-        var directory = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(directory))
-        {
-            Directory.CreateDirectory(directory);
-        }
-
-        File.WriteAllText(full, ToJson(scene));
+        AtomicFile.WriteAllBytes(Path.GetFullPath(path), System.Text.Encoding.UTF8.GetBytes(ToJson(scene)));
     }
 
     private static void WriteTree(Utf8JsonWriter writer, SceneObject o, int screenHeight)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Services;
 
 namespace Starlingrove.Platform.Consent;
 
@@ -41,22 +42,13 @@ internal static class ConsentStore
 
     public static void Write(string path, StoredConsent answer)
     {
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, answer, Json);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, answer, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"consent: cannot save {path}: {e.Message}; the answer holds for this run only");
-            TryDelete(temp);
         }
     }
 
@@ -69,18 +61,6 @@ internal static class ConsentStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"consent: cannot delete {path}: {e.Message}");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The save failure is already reported; the next save replaces the stale file.
         }
     }
 }

@@ -114,38 +114,12 @@ internal sealed class PreferencesFile
     /// <summary>Replaces the file so that a crash at any point leaves the old one or the new one whole.</summary>
     public void Write(Dictionary<string, int> values)
     {
-        var bytes = PreferencesJson.Serialize(values);
-        try
-        {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(TempPath, FilePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDeleteTemp();
-            throw;
-        }
+        // The lock is held, so the one fixed temporary name cannot be shared with another writer.
+        AtomicFile.WriteAllBytes(FilePath, PreferencesJson.Serialize(values), TempPath);
     }
 
     private static PreferencesContent Unread(string problem) => new(new Dictionary<string, int>(StringComparer.Ordinal), 0, problem);
 
     // EWOULDBLOCK from flock on Linux (EAGAIN on macOS), a sharing violation on Windows.
     private static bool IsHeldElsewhere(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
-
-    private void TryDeleteTemp()
-    {
-        try
-        {
-            File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The failed write is already being reported; a stale temp file is replaced next time.
-        }
-    }
 }

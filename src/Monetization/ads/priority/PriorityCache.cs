@@ -1,3 +1,5 @@
+using Starlingrove.Engine.Services;
+
 namespace TamoSubmodules.Ads.Priority;
 
 /// <summary>The last priority file that downloaded and parsed, kept in the persistent data directory.</summary>
@@ -72,34 +74,13 @@ internal static class PriorityCache
             return;
         }
 
-        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PriorityLog.Error("Can't save downloaded file to '" + path + "': " + e.Message);
-            TryDelete(temp);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PriorityLog.Error("Can't remove temporary file '" + path + "': " + e.Message);
         }
     }
 }
