@@ -1,24 +1,29 @@
 namespace Starlingrove.Engine.Services;
 
-/// <summary>Where the game keeps its files when no --data-dir is given.</summary>
+/// <summary>Where the game keeps its files when no --data-dir is given, and its caches.</summary>
 public static class DataDirectory
 {
     public static string Default() => Resolve(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home());
 
-    /// <summary>XDG_DATA_HOME counts only when absolute, as the XDG base-directory rules say.</summary>
-    internal static string Resolve(string? xdgDataHome, string home)
-    {
-        var root = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)
-            ? xdgDataHome
-            : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, "Plumtastic", "Starlingrove");
-    }
+    /// <summary>The folder for files whose loss only costs time, such as the start-up profile.</summary>
+    public static string Cache() => ResolveCache(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), Home());
+
+    internal static string Resolve(string? xdgDataHome, string home) => AppFolder(xdgDataHome, Path.Combine(home, ".local", "share"));
+
+    internal static string ResolveCache(string? xdgCacheHome, string home) => AppFolder(xdgCacheHome, Path.Combine(home, ".cache"));
 
     // HOME on Unix, USERPROFILE on Windows; a process with neither still gets a writable-looking place.
     internal static string Home() =>
         NonEmpty(Environment.GetEnvironmentVariable("HOME"))
         ?? NonEmpty(Environment.GetEnvironmentVariable("USERPROFILE"))
         ?? AppContext.BaseDirectory;
+
+    /// <summary>An XDG base folder counts only when absolute, as the XDG base-directory rules say.</summary>
+    private static string AppFolder(string? xdgBase, string fallback)
+    {
+        var root = !string.IsNullOrEmpty(xdgBase) && Path.IsPathFullyQualified(xdgBase) ? xdgBase : fallback;
+        return Path.Combine(root, "Plumtastic", "Starlingrove");
+    }
 
     private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;
 }

@@ -14,7 +14,7 @@ public static class StartupJitProfile
     /// <summary>Starts recording (and, when a profile exists, replaying); never fails start-up.</summary>
     public static void Begin()
     {
-        var directory = CacheDirectory(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), DataDirectory.Home());
+        var directory = DataDirectory.Cache();
         try
         {
             Directory.CreateDirectory(directory);
@@ -26,14 +26,5 @@ public static class StartupJitProfile
 
         ProfileOptimization.SetProfileRoot(directory);
         ProfileOptimization.StartProfile(FileName);
-    }
-
-    /// <summary>XDG_CACHE_HOME counts only when absolute, as the XDG base-directory rules say.</summary>
-    internal static string CacheDirectory(string? xdgCacheHome, string home)
-    {
-        var root = !string.IsNullOrEmpty(xdgCacheHome) && Path.IsPathFullyQualified(xdgCacheHome)
-            ? xdgCacheHome
-            : Path.Combine(home, ".cache");
-        return Path.Combine(root, "Plumtastic", "Starlingrove");
     }
 }
