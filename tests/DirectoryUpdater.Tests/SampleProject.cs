@@ -19,10 +19,10 @@ internal sealed class SampleProject : IDisposable
 
     public string this[string relative] => Path.Combine(Root, relative);
 
-    /// <summary>Every file and folder with its content, to show that a refused run changed nothing.</summary>
+    /// <summary>Every file and folder with its bytes, to show that a refused run changed nothing.</summary>
     public List<string> Snapshot() => Directory.EnumerateFileSystemEntries(Root, "*", SearchOption.AllDirectories)
         .Order(StringComparer.Ordinal)
-        .Select(p => Path.GetRelativePath(Root, p) + (File.Exists(p) ? "=" + File.ReadAllText(p) : "/"))
+        .Select(p => Path.GetRelativePath(Root, p) + (File.Exists(p) ? "=" + Convert.ToBase64String(File.ReadAllBytes(p)) : "/"))
         .ToList();
 
     public void Dispose()

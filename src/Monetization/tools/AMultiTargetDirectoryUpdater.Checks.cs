@@ -67,15 +67,17 @@ public abstract partial class AMultiTargetDirectoryUpdater
         // Replays the harvest: a file found in the destination goes to the first rule lacking it.
         var harvested = new HashSet<string>(StringComparer.Ordinal);
         var provided = new HashSet<string>(StringComparer.Ordinal);
+        var moves = new List<(string From, string To)>();
         foreach (var rule in CheckRules)
         {
             var src = GetSourceDir(rule.storeId.ToString());
             foreach (var name in rule.fileNames)
             {
-                var dst = _sandbox.Full(DirDst + "/" + name);
-                if (!WillExist(src, name, provided) && File.Exists(dst) && harvested.Add(name))
+                var dst = DirDst + "/" + name;
+                if (!WillExist(src, name, provided) && File.Exists(_sandbox.Full(dst)) && harvested.Add(name))
                 {
                     provided.Add(src + "/" + name);
+                    moves.Add((dst, src + "/" + name));
                 }
             }
         }
@@ -95,6 +97,8 @@ public abstract partial class AMultiTargetDirectoryUpdater
                 }
             }
         }
+
+        CheckClashes(folder, moves);
     }
 
     private void WalkIfPresent(string dir)

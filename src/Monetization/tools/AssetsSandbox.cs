@@ -2,12 +2,14 @@ namespace TamoSubmodules.Tools;
 
 /// <summary>
 /// Turns project-relative paths into full ones and refuses any that would reach outside the
-/// project's Assets folder, by "..", by rooted paths or through links.
+/// project's Assets folder, by "..", by rooted paths (a drive letter too) or through links.
 /// </summary>
 internal sealed class AssetsSandbox
 {
     private static readonly StringComparison PathComparison =
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+
+    private static readonly char[] InvalidNameChars = Path.GetInvalidFileNameChars();
 
     private readonly string _root;
     private readonly string _assets;
@@ -30,9 +32,18 @@ internal sealed class AssetsSandbox
     public string Full(string projectRelative)
     {
         var normal = projectRelative.Replace('\\', '/');
-        if (Path.IsPathRooted(normal) || normal.Contains(':', StringComparison.Ordinal))
+        if (Path.IsPathRooted(normal))
         {
             throw Outside(projectRelative);
+        }
+
+        // What a name may hold is the system's business: "a:b.txt" is fine here and not on Windows.
+        foreach (var part in normal.Split('/'))
+        {
+            if (part.AsSpan().IndexOfAny(InvalidNameChars) >= 0)
+            {
+                throw new InvalidOperationException("Path '" + projectRelative + "' holds '" + part + "', which is not a valid name on this system; refusing to touch it!");
+            }
         }
 
         var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Path.Combine(_root, normal)));

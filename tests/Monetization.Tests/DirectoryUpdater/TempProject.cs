@@ -30,13 +30,14 @@ internal sealed class TempProject : IDisposable
 
     public string Read(string relative) => File.ReadAllText(Path.Combine(Root, relative));
 
-    /// <summary>Every file and folder under the base, project-relative, for before/after comparisons.</summary>
+    /// <summary>Every file and folder under the base with each file's bytes, for before/after comparisons.</summary>
     public List<string> Snapshot()
     {
         var all = new List<string>();
         foreach (var entry in Directory.EnumerateFileSystemEntries(Base, "*", SearchOption.AllDirectories))
         {
-            all.Add(Path.GetRelativePath(Base, entry).Replace('\\', '/'));
+            var name = Path.GetRelativePath(Base, entry).Replace('\\', '/');
+            all.Add(File.Exists(entry) ? name + "=" + Convert.ToBase64String(File.ReadAllBytes(entry)) : name + "/");
         }
 
         all.Sort(StringComparer.Ordinal);
