@@ -73,6 +73,12 @@ public static class AtomicFile
 
     private static void RemoveTemp(string temp)
     {
+        // A folder at the temporary path was never ours: it is what made the write fail.
+        if (Directory.Exists(temp))
+        {
+            return;
+        }
+
         try
         {
             File.Delete(temp);
