@@ -8,17 +8,8 @@ internal static class FrameCapture
 {
     public static bool Save(string path)
     {
-        try
+        if (!EnsureFolder(path))
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Error($"screenshot \"{path}\" failed: {e.Message}");
             return false;
         }
 
@@ -37,5 +28,25 @@ internal static class FrameCapture
         }
 
         return saved;
+    }
+
+    /// <summary>Creates the file's folder; false, with an error line, when it cannot be.</summary>
+    public static bool EnsureFolder(string path)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"screenshot \"{path}\" failed: {e.Message}");
+            return false;
+        }
     }
 }

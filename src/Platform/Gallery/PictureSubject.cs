@@ -1,0 +1,16 @@
+using Starlingrove.Engine;
+
+namespace Starlingrove.Platform.Gallery;
+
+/// <summary>
+/// Put in the scene by the game to say what its saved pictures show. Without one, a picture shows
+/// the whole world as the main camera frames it.
+/// </summary>
+public abstract class PictureSubject : Component
+{
+    /// <summary>Only world renderers in this object's tree are drawn; null draws every world renderer.</summary>
+    public abstract SceneObject? PictureRoot { get; }
+
+    /// <summary>The world rectangle the picture shows whole; false when there is nothing to show now.</summary>
+    public abstract bool TryGetPictureBounds(out Rect bounds);
+}
