@@ -10,6 +10,16 @@ public readonly record struct CameraView(Vector3 Position, float OrthographicSiz
 {
     public float PixelsPerUnit => Height / (2f * OrthographicSize);
 
+    /// <summary>The world rectangle the view shows.</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            var halfW = OrthographicSize * Width / Height;
+            return new Rect(Position.X - halfW, Position.Y - OrthographicSize, halfW * 2f, OrthographicSize * 2f);
+        }
+    }
+
     /// <summary>A view of exactly <paramref name="world"/> on a target of that size; the world rectangle should have the target's shape.</summary>
     public static CameraView Showing(Rect world, int width, int height, float z = 0f) =>
         new(new Vector3(world.Center, z), world.Height * 0.5f, width, height);

@@ -13,4 +13,14 @@ public abstract class PictureSubject : Component
 
     /// <summary>The world rectangle the picture shows whole; false when there is nothing to show now.</summary>
     public abstract bool TryGetPictureBounds(out Rect bounds);
+
+    /// <summary>Called just before the picture is drawn through <paramref name="view"/>, to fit what depends on the window's shape.</summary>
+    public virtual void BeginPicture(in Engine.Rendering.CameraView view)
+    {
+    }
+
+    /// <summary>Called once the picture's draws are taken, to undo <see cref="BeginPicture"/>.</summary>
+    public virtual void EndPicture()
+    {
+    }
 }

@@ -42,7 +42,7 @@ public sealed class ScreenshotManager : Component
         // Two captures in one second must not overwrite each other in the album.
         var name = string.Create(CultureInfo.InvariantCulture, $"{fileNamePrefix}_{DateTime.Now:yyyyMMdd_HHmmss}_{++_sequence}.png");
         var path = Path.Combine(folder, name);
-        if (!TryFrame(out var view, out var root, out var background))
+        if (!TryFrame(out var subject, out var view, out var root, out var background))
         {
             Log.Warning($"gallery: picture not exported to {path}: the scene has nothing to picture");
             onExportFailure.Invoke(new ScreenshotResolution(pictureWidth, 0));
@@ -55,7 +55,16 @@ public sealed class ScreenshotManager : Component
         {
             Directory.CreateDirectory(folder);
             var draws = new DrawList();
-            ActiveScene.BuildWorldDrawList(draws, view, root);
+            subject?.BeginPicture(view);
+            try
+            {
+                ActiveScene.BuildWorldDrawList(draws, view, root);
+            }
+            finally
+            {
+                subject?.EndPicture();
+            }
+
             saved = ActiveScene.Services.Application.SavePicture(draws, view.Width, view.Height, background, path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -77,23 +86,25 @@ public sealed class ScreenshotManager : Component
         }
     }
 
-    private bool TryFrame(out CameraView view, out SceneObject? root, out Color background)
+    private bool TryFrame(out PictureSubject? subject, out CameraView view, out SceneObject? root, out Color background)
     {
         var camera = ActiveScene.MainCamera;
         background = camera?.BackgroundColor ?? Color.Black;
         var z = camera?.SceneObject.Position.Z ?? 0f;
-        var subject = ActiveScene.FindObjectOfType<PictureSubject>();
+        subject = ActiveScene.FindObjectOfType<PictureSubject>();
         if (subject != null && subject.TryGetPictureBounds(out var bounds))
         {
             root = subject.PictureRoot;
         }
         else if (camera != null)
         {
+            subject = null;
             root = null;
             bounds = camera.WorldView;
         }
         else
         {
+            subject = null;
             root = null;
             view = default;
             return false;
