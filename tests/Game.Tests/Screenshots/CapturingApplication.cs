@@ -4,7 +4,7 @@ using Starlingrove.Engine.Services;
 
 namespace Starlingrove.Game.Tests.Screenshots;
 
-/// <summary>Writes a numbered stand-in file on each capture and picture, or refuses like a headless run.</summary>
+/// <summary>Writes a numbered stand-in frame on each capture and a blank PNG of each picture's size, or refuses like a headless run.</summary>
 internal sealed class CapturingApplication(string dataPath) : IApplication
 {
     public string PersistentDataPath { get; } = dataPath;
@@ -40,7 +40,7 @@ internal sealed class CapturingApplication(string dataPath) : IApplication
         }
 
         Pictures.Add((width, height, drawList.Commands.ToArray()));
-        File.WriteAllText(path, "picture " + Pictures.Count);
+        File.WriteAllBytes(path, TestSupport.TestPng.OfSize(width, height));
         return true;
     }
 }
