@@ -35,7 +35,8 @@ internal static class FrameCapture
         return true;
     }
 
-    private static unsafe byte[]? EncodePng(Image image)
+    /// <summary>The image as PNG bytes, or null when it cannot be encoded.</summary>
+    public static unsafe byte[]? EncodePng(Image image)
     {
         var size = 0;
         byte* data;
@@ -52,5 +53,25 @@ internal static class FrameCapture
         var bytes = size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
         Raylib.MemFree(data);
         return bytes;
+    }
+
+    /// <summary>Creates the file's folder; false, with an error line, when it cannot be.</summary>
+    public static bool EnsureFolder(string path)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"screenshot \"{path}\" failed: {e.Message}");
+            return false;
+        }
     }
 }

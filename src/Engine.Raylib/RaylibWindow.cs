@@ -191,6 +191,45 @@ public sealed class RaylibWindow : IWindowBackend
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibConvert.ToRaylib(clearColor));
+        DrawCommands(commands);
+        if (_capturePath is { } path)
+        {
+            _capturePath = null;
+            _lastCaptureSaved = FrameCapture.Save(path);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public bool SavePicture(DrawList drawList, int width, int height, Color clearColor, string path)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!_open)
+        {
+            return false;
+        }
+
+        var commands = drawList.Commands;
+        _textures.Prepare(commands);
+        var windowHeight = _screenHeight;
+        _screenHeight = height;
+        try
+        {
+            return PictureCapture.Save(width, height, path, () =>
+            {
+                Raylib.ClearBackground(RaylibConvert.ToRaylib(clearColor));
+                DrawCommands(drawList.Commands);
+            });
+        }
+        finally
+        {
+            _screenHeight = windowHeight;
+        }
+    }
+
+    private void DrawCommands(ReadOnlySpan<DrawCommand> commands)
+    {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _clips.Begin(_screenHeight);
 
@@ -217,13 +256,6 @@ public sealed class RaylibWindow : IWindowBackend
         _clips.End();
         Raylib.EndBlendMode();
         _textTextures.EndFrame();
-        if (_capturePath is { } path)
-        {
-            _capturePath = null;
-            _lastCaptureSaved = FrameCapture.Save(path);
-        }
-
-        Raylib.EndDrawing();
     }
 
     /// <summary>Makes the next <see cref="Present"/> save its frame as PNG at <paramref name="path"/>.</summary>

@@ -58,8 +58,9 @@ public class JourneyTests
         var photos = Directory.Exists(album) ? Directory.GetFiles(album, "*.png") : [];
         var photo = Assert.Single(photos);
         Assert.Contains("Info gallery: picture exported to " + photo, log.Lines);
+        // The photo is drawn for the gallery at its own size, not grabbed from the 540 x 960 window.
         var (w, h, colours) = SavedPicture.Measure(photo);
-        Assert.True((w, h) == (540, 960) && colours > 200, $"the photo is {w}x{h} with {colours} colours");
+        Assert.True(w >= 1080 && colours > 200, $"the photo is {w}x{h} with {colours} colours");
 
         var tree = SceneTree.Read(tmp["first-tree.json"]);
         Assert.Empty(plan.Girl1.Except(tree.ChildrenOf("Doll/Girl_1")));

@@ -27,4 +27,10 @@ public interface IWindowBackend : IDisposable
 
     /// <summary>Saves the last presented frame as PNG; false when nothing was presented yet.</summary>
     bool SaveFrame(string path);
+
+    /// <summary>
+    /// Draws the list off screen on a target of its own size over the clear colour and saves it as PNG;
+    /// the window's frame is not touched. False when it could not be drawn or written.
+    /// </summary>
+    bool SavePicture(DrawList drawList, int width, int height, Color clearColor, string path);
 }

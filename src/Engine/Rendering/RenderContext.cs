@@ -13,4 +13,15 @@ public sealed class RenderContext
     public int ScreenWidth { get; internal set; }
 
     public int ScreenHeight { get; internal set; }
+
+    /// <summary>Set when the world is drawn for another target than the window; it then wins over the camera.</summary>
+    public CameraView? View { get; internal set; }
+
+    /// <summary>True when world renderers have something to be seen through.</summary>
+    public bool HasView => View != null || Camera != null;
+
+    public float PixelsPerUnit => View is { } v ? v.PixelsPerUnit : Camera?.PixelsPerUnit ?? 1f;
+
+    public System.Numerics.Vector3 WorldToScreenPoint(System.Numerics.Vector3 world) =>
+        View is { } v ? v.WorldToScreenPoint(world) : Camera?.WorldToScreenPoint(world) ?? world;
 }

@@ -51,15 +51,14 @@ public sealed class SpriteRenderer : Renderer, Diagnostics.IScreenRectSource, Di
 
     protected internal override void Render(RenderContext context)
     {
-        var camera = context.Camera;
-        if (Sprite == null || camera == null || Color.A <= 0f)
+        if (Sprite == null || !context.HasView || Color.A <= 0f)
         {
             return;
         }
 
-        var ppu = camera.PixelsPerUnit;
+        var ppu = context.PixelsPerUnit;
         var world = SceneObject.Position;
-        var screen = camera.WorldToScreenPoint(world);
+        var screen = context.WorldToScreenPoint(world);
         var scale = SceneObject.LossyScale;
         var size = Sprite.WorldSize * ppu * new Vector2(scale.X * (FlipX ? -1f : 1f), scale.Y * (FlipY ? -1f : 1f));
         context.DrawList.AddQuad(Sprite.Texture, Sprite.Region, new Vector2(screen.X, screen.Y), size, Sprite.Pivot, SceneObject.Rotation, Color);

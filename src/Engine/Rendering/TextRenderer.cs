@@ -33,20 +33,21 @@ public sealed class TextRenderer : Renderer, Diagnostics.ITextSource, Diagnostic
 
     protected internal override void Render(RenderContext context)
     {
-        if (context.Camera == null || string.IsNullOrEmpty(Text) || Color.A <= 0f)
+        if (!context.HasView || string.IsNullOrEmpty(Text) || Color.A <= 0f)
         {
             return;
         }
 
-        var box = ScreenBox(context.Camera);
-        context.DrawList.AddText(Text, box, Size * context.Camera.PixelsPerUnit * SceneObject.LossyScale.Y, Align, Color);
+        var ppu = context.PixelsPerUnit;
+        var box = ScreenBox(ppu, context.WorldToScreenPoint(SceneObject.Position));
+        context.DrawList.AddText(Text, box, Size * ppu * SceneObject.LossyScale.Y, Align, Color);
     }
 
-    private Rect ScreenBox(Camera camera)
+    private Rect ScreenBox(Camera camera) => ScreenBox(camera.PixelsPerUnit, camera.WorldToScreenPoint(SceneObject.Position));
+
+    private Rect ScreenBox(float ppu, System.Numerics.Vector3 centre)
     {
-        var ppu = camera.PixelsPerUnit;
         var scale = SceneObject.LossyScale;
-        var centre = camera.WorldToScreenPoint(SceneObject.Position);
         var w = BoxWidth * ppu * scale.X;
         var h = Size * 1.4f * ppu * scale.Y;
         return new Rect(centre.X - (w * 0.5f), centre.Y - (h * 0.5f), w, h);

@@ -83,6 +83,54 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="target"/> with the world renderers alone, seen through <paramref name="view"/>:
+    /// no interface and no overlays. With <paramref name="under"/>, only renderers in that object's tree draw.
+    /// </summary>
+    public void BuildWorldDrawList(DrawList target, CameraView view, SceneObject? under = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        target.Clear();
+        var context = new RenderContext(target)
+        {
+            Camera = MainCamera,
+            View = view,
+            ScreenWidth = view.Width,
+            ScreenHeight = view.Height,
+        };
+        SortForDrawing(_renderers);
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.Queue != RenderQueue.World || !r.IsActiveAndEnabled || (under != null && !IsInTree(r.SceneObject, under)))
+            {
+                continue;
+            }
+
+            try
+            {
+                r.Render(context);
+            }
+            catch (Exception ex)
+            {
+                Report(ex, r, "Render");
+            }
+        }
+    }
+
+    private static bool IsInTree(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // Insertion sort: the order barely changes between frames, and it allocates nothing.
     private static void SortForDrawing(List<Renderer> items)
     {

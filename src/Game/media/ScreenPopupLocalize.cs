@@ -67,6 +67,7 @@ public sealed class ScreenPopupLocalize : Component
     public void ExportSuccessCallback(ScreenshotResolution resolution)
     {
         msgLoc.Term = SuccessTerm;
+        ShowPreview(ActiveScene.FindObjectOfType<ScreenshotManager>()?.LastExportPath);
         ShowScreenshotStatusPopup(SuccessMessage());
     }
 
@@ -75,6 +76,7 @@ public sealed class ScreenPopupLocalize : Component
     public void ExportFailurePermissionCallback()
     {
         msgLoc.Term = FailureTerm;
+        ShowPreview(null);
         ShowScreenshotStatusPopup(msgLoc.Translation);
     }
 
@@ -94,6 +96,8 @@ public sealed class ScreenPopupLocalize : Component
     }
 
     public void Clear() => StopAllRoutines();
+
+    private void ShowPreview(string? path) => popupScreenshot?.GetComponent<PicturePreview>()?.Show(path);
 
     private string SuccessMessage() => msgLoc.Translation + "'" + productName + "'";
 

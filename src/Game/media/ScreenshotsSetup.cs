@@ -4,7 +4,7 @@ using Starlingrove.Platform.Gallery;
 
 namespace Starlingrove.Game;
 
-/// <summary>Puts the gallery export, its status popup and the developer capture on one scene object.</summary>
+/// <summary>Puts the gallery export, what it pictures, its status popup and the developer capture on one scene object.</summary>
 public static class ScreenshotsSetup
 {
     public static void AddTo(SceneObject host, SceneObject? popupScreenshot, EngineServices services)
@@ -14,6 +14,7 @@ public static class ScreenshotsSetup
         // The phone's language follows the device locale the game was started with.
         AndroidSettings.DefaultLocale ??= services.Device.Locale;
         host.AddComponent<ScreenshotManager>();
+        host.AddComponent<DollPicture>().dressUp = host.GetComponent<GameDressUp>();
         host.AddComponent<ScreenPopupLocalize>().popupScreenshot = popupScreenshot;
         host.AddComponent<ScreenshotsMaker>();
     }

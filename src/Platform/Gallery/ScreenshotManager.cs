@@ -1,10 +1,14 @@
 using System.Globalization;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Platform.Gallery;
 
-/// <summary>Captures the game window's frame and exports it to the gallery album.</summary>
+/// <summary>
+/// Draws a picture of the scene's world off screen, without the interface, and exports it to the
+/// gallery album. A <see cref="PictureSubject"/> in the scene says what to frame.
+/// </summary>
 public sealed class ScreenshotManager : Component
 {
     private static int _sequence;
@@ -18,22 +22,50 @@ public sealed class ScreenshotManager : Component
     /// <summary>File name start of exported pictures, before the time and sequence.</summary>
     public string fileNamePrefix = GallerySettings.AlbumName;
 
+    /// <summary>Picture width in pixels, whatever the window's.</summary>
+    public int pictureWidth = 1080;
+
+    /// <summary>Space around the subject, as a fraction of its longer side.</summary>
+    public float pictureMargin = 0.06f;
+
+    /// <summary>Least and greatest height per width: the subject's own shape, kept between these.</summary>
+    public float minPictureShape = 0.75f;
+
+    public float maxPictureShape = 16f / 9f;
+
     /// <summary>The last exported picture's path, or null.</summary>
     public string? LastExportPath { get; private set; }
 
     public void Capture()
     {
-        var screen = ActiveScene.Services.Screen;
-        var resolution = new ScreenshotResolution(screen.Width, screen.Height);
         var folder = GallerySettings.PicturesFolder;
         // Two captures in one second must not overwrite each other in the album.
         var name = string.Create(CultureInfo.InvariantCulture, $"{fileNamePrefix}_{DateTime.Now:yyyyMMdd_HHmmss}_{++_sequence}.png");
         var path = Path.Combine(folder, name);
+        if (!TryFrame(out var subject, out var view, out var root, out var background))
+        {
+            Log.Warning($"gallery: picture not exported to {path}: the scene has nothing to picture");
+            onExportFailure.Invoke(new ScreenshotResolution(pictureWidth, 0));
+            return;
+        }
+
+        var resolution = new ScreenshotResolution(view.Width, view.Height);
         bool saved;
         try
         {
             Directory.CreateDirectory(folder);
-            saved = ActiveScene.Services.Application.CaptureScreenshot(path);
+            var draws = new DrawList();
+            subject?.BeginPicture(view);
+            try
+            {
+                ActiveScene.BuildWorldDrawList(draws, view, root);
+            }
+            finally
+            {
+                subject?.EndPicture();
+            }
+
+            saved = ActiveScene.Services.Application.SavePicture(draws, view.Width, view.Height, background, path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -52,5 +84,32 @@ public sealed class ScreenshotManager : Component
             Log.Warning($"gallery: picture not exported to {path}");
             onExportFailure.Invoke(resolution);
         }
+    }
+
+    private bool TryFrame(out PictureSubject? subject, out CameraView view, out SceneObject? root, out Color background)
+    {
+        var camera = ActiveScene.MainCamera;
+        background = camera?.BackgroundColor ?? Color.Black;
+        var z = camera?.SceneObject.Position.Z ?? 0f;
+        subject = ActiveScene.FindObjectOfType<PictureSubject>();
+        if (subject != null && subject.TryGetPictureBounds(out var bounds))
+        {
+            root = subject.PictureRoot;
+        }
+        else if (camera != null)
+        {
+            subject = null;
+            root = null;
+            bounds = camera.WorldView;
+        }
+        else
+        {
+            subject = null;
+            root = null;
+            view = default;
+            return false;
+        }
+
+        return PictureFraming.TryFrame(bounds, pictureWidth, pictureMargin, minPictureShape, maxPictureShape, z, out view);
     }
 }

@@ -189,7 +189,7 @@ public sealed class GameHost(LaunchOptions options)
             Device = new DesktopDeviceInfo(new DeviceInfoOptions(options.Locale, AppStatic.UniqueAppId, typeof(GameHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", options.Dev)),
             UrlOpener = window != null ? new SystemUrlOpener() : new RecordingUrlOpener(),
             Audio = audio is { IsReady: true } ? audio : new SilentAudio(),
-            Application = new HostApplication(dataDir, path => window?.SaveFrame(path) ?? false),
+            Application = new HostApplication(dataDir, window),
         };
         if (window != null)
         {

@@ -1,9 +1,11 @@
+using Starlingrove.Engine;
+using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 
 namespace Starlingrove.Hosting;
 
 /// <summary>Quit requests and frame captures for the running game.</summary>
-internal sealed class HostApplication(string persistentDataPath, Func<string, bool> capture) : IApplication
+internal sealed class HostApplication(string persistentDataPath, IWindowBackend? window) : IApplication
 {
     public string PersistentDataPath { get; } = persistentDataPath;
 
@@ -11,5 +13,8 @@ internal sealed class HostApplication(string persistentDataPath, Func<string, bo
 
     public void Quit() => QuitRequested = true;
 
-    public bool CaptureScreenshot(string path) => capture(path);
+    public bool CaptureScreenshot(string path) => window?.SaveFrame(path) ?? false;
+
+    public bool SavePicture(DrawList drawList, int width, int height, Color background, string path) =>
+        window?.SavePicture(drawList, width, height, background, path) ?? false;
 }

@@ -23,6 +23,33 @@ public sealed class ScreenPopupLocalizeTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePopupShowsTheSavedPictureInAFrameOfItsShapeOrTheNoPictureSign(bool saved)
+    {
+        using var s = new ScreenshotScene();
+        s.App.HasFrame = saved;
+
+        s.Manager!.Capture();
+
+        var frame = s.Preview.frame!.SizeDelta;
+        if (saved)
+        {
+            var (width, height, _) = s.App.Pictures[^1];
+            Assert.Equal((width, height), (s.Preview.Shown!.Width, s.Preview.Shown.Height));
+            Assert.Same(s.Preview.Shown, s.Preview.thumbnail!.Sprite!.Texture);
+            // Inside its border the frame has the picture's shape, and it fits the room it has.
+            Assert.Equal((float)width / height, (frame.X - (2f * s.Preview.border)) / (frame.Y - (2f * s.Preview.border)), 3);
+            Assert.True(frame.X <= s.Preview.box.X + 0.01f && frame.Y <= s.Preview.box.Y + 0.01f, $"the frame {frame} is bigger than its room");
+        }
+        else
+        {
+            Assert.Null(s.Preview.Shown);
+            Assert.Same(s.Preview.noPicture, s.Preview.thumbnail!.Sprite);
+        }
+    }
+
     [Fact]
     public void AFailedExportShowsTheFailureTextAndAnInactivePopupHearsNothing()
     {

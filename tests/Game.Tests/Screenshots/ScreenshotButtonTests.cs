@@ -57,5 +57,6 @@ public sealed class ScreenshotButtonTests
         Assert.Empty(AndroidPermission.Requested);
         Assert.False(s.Popup.ActiveSelf);
         Assert.Empty(s.App.Captures);
+        Assert.Empty(s.App.Pictures);
     }
 }

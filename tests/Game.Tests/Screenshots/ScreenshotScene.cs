@@ -38,9 +38,15 @@ internal sealed class ScreenshotScene : IDisposable
             Preferences = Preferences,
             Screen = new FixedScreen(1080, 1920),
         });
+        // Pictures are drawn through the main camera when nothing says what to frame.
+        Scene.CreateObject("Main Camera").AddComponent<Engine.Rendering.Camera>();
         var canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f)).SceneObject;
         Popup = canvas.CreateElement("PopupScreenshot", Vector2.Zero, new Vector2(600f, 400f)).SceneObject;
         Message = Popup.CreateElement("Message", Vector2.Zero, new Vector2(600f, 200f)).SceneObject.AddText(string.Empty, 40f);
+        Preview = Popup.AddComponent<PicturePreview>();
+        Preview.frame = Popup.CreateElement("PictureFrame", Vector2.Zero, new Vector2(330f, 350f)).SceneObject.AddImage(null).SceneObject.GetComponent<RectTransform>();
+        Preview.thumbnail = Preview.frame!.SceneObject.CreateStretched("Thumbnail").SceneObject.AddImage(null);
+        Preview.noPicture = new Engine.Rendering.Sprite("no picture", new Engine.Rendering.Texture("no picture", TestSupport.TestPng.OfSize(8, 8)));
         Popup.SetActive(false);
 
         var host = Scene.CreateObject("Screenshots");
@@ -75,6 +81,8 @@ internal sealed class ScreenshotScene : IDisposable
     public SceneObject Popup { get; }
 
     public Text Message { get; }
+
+    public PicturePreview Preview { get; }
 
     public string[] Pictures() =>
         Directory.Exists(GallerySettings.PicturesFolder) ? Directory.GetFiles(GallerySettings.PicturesFolder) : [];

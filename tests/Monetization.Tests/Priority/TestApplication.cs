@@ -11,4 +11,6 @@ internal sealed class TestApplication(string persistentDataPath) : IApplication
     public void Quit() => QuitRequested = true;
 
     public bool CaptureScreenshot(string path) => false;
+
+    public bool SavePicture(Starlingrove.Engine.Rendering.DrawList drawList, int width, int height, Starlingrove.Engine.Color background, string path) => false;
 }
