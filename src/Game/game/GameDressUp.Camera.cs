@@ -57,7 +57,7 @@ public sealed partial class GameDressUp
         }
 
         var screen = Scene.ScreenSize;
-        if (!ViewFraming.TryFit(box, area, new Vector2(screen.Width, screen.Height), out var centre, out size))
+        if (!ViewFraming.TryFit(box, area, new Vector2(screen.Width, screen.Height), ViewFraming.Closest, out var centre, out size))
         {
             return false;
         }

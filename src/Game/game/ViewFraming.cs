@@ -12,11 +12,18 @@ public static class ViewFraming
     /// <summary>Share of the area's shorter side left clear on every side, so nothing touches the interface.</summary>
     public const float Margin = 0.03f;
 
-    /// <param name="box">World rectangle to show whole.</param>
+    /// <summary>
+    /// The least world box a view shows, about a girl's head with her hair: a pair of shoes
+    /// blown up to fill the screen reads as nothing at all.
+    /// </summary>
+    public static readonly Vector2 Closest = new(3.2f, 4f);
+
+    /// <param name="box">World rectangle to show whole; a smaller one is widened about its centre to <paramref name="least"/>.</param>
     /// <param name="area">Screen pixels, origin bottom-left, the box must land inside.</param>
     /// <param name="screen">Screen size in pixels.</param>
+    /// <param name="least">Least width and height of the world box shown.</param>
     /// <returns>False when the box or the area has no size; the camera is then left as it is.</returns>
-    public static bool TryFit(Rect box, Rect area, Vector2 screen, out Vector2 position, out float orthographicSize)
+    public static bool TryFit(Rect box, Rect area, Vector2 screen, Vector2 least, out Vector2 position, out float orthographicSize)
     {
         position = default;
         orthographicSize = 0f;
@@ -28,7 +35,7 @@ public static class ViewFraming
             return false;
         }
 
-        var pixelsPerUnit = MathF.Min(width / box.Width, height / box.Height);
+        var pixelsPerUnit = MathF.Min(width / MathF.Max(box.Width, least.X), height / MathF.Max(box.Height, least.Y));
         orthographicSize = screen.Y / (2f * pixelsPerUnit);
         var offset = (area.Center - (screen * 0.5f)) / pixelsPerUnit;
         position = box.Center - offset;

@@ -76,6 +76,29 @@ public class FreeAreaFramingTests
         }
     }
 
+    // A 100 x 100 pixel screen; the free area is its upper half.
+    public static TheoryData<Rect, float, float, float> Boxes => new()
+    {
+        // Fills the area's height less its margins (1.5 pixels each), centred in it: 11.75 pixels a unit.
+        { new Rect(-2f, -2f, 4f, 4f), 0f, -25f * 4f / 47f, 50f * 4f / 47f },
+
+        // Too small to look at: shown as the least box about its centre.
+        { new Rect(4.5f, 4.5f, 1f, 1f), 5f, 5f - (25f * 4f / 47f), 50f * 4f / 47f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void ABoxIsFramedWholeInTheMiddleOfTheArea(Rect box, float x, float y, float size)
+    {
+        var area = new Rect(0f, 50f, 100f, 50f);
+
+        Assert.True(ViewFraming.TryFit(box, area, new System.Numerics.Vector2(100f, 100f), new System.Numerics.Vector2(4f, 4f), out var position, out var orthographicSize));
+
+        Assert.Equal(x, position.X, 3);
+        Assert.Equal(y, position.Y, 3);
+        Assert.Equal(size, orthographicSize, 3);
+    }
+
     private static ScreenLayoutFixture Dressed(int width, int height, SafeAreaInsets insets)
     {
         var f = new ScreenLayoutFixture(width, height, insets, json: Json);
