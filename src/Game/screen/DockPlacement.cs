@@ -21,10 +21,7 @@ public sealed class DockPlacement : Component
     private RectTransform? _rt;
     private RectTransform? _parent;
     private float _height;
-    private float _width = -1f;
-
-    /// <summary>True while the panels stand in the corner of a wide screen.</summary>
-    public bool IsSide => _width >= 0f;
+    private float _width = float.NaN;
 
     protected override void Awake()
     {
