@@ -21,19 +21,10 @@ public sealed class StarlingroveScene
     public const float CameraSize = 9.6f;
 
     /// <summary>
-    /// Views are framed in the space between the top buttons and the panels along the bottom, whose
-    /// middle lies this fraction of the screen's half-height above the screen's middle.
+    /// The default view, behind the title and the doll selection: lifted so the middle of the space
+    /// between the top buttons and the panels along the bottom lies over the world's middle.
     /// </summary>
-    public const float ViewCentreLift = 0.125f;
-
-    /// <summary>
-    /// Groups' views are authored for the whole screen; framed this much wider, what they show fits
-    /// between the panels.
-    /// </summary>
-    public const float ViewZoomOut = 1.35f;
-
-    /// <summary>The default view, lifted like the others (and not widened: the scene fills the screen).</summary>
-    public const float CameraY = -ViewCentreLift * CameraSize;
+    public const float CameraY = -0.125f * CameraSize;
 
     /// <summary>Seconds the camera takes to frame a group's view.</summary>
     public const float CameraTransitionSeconds = 0.45f;
@@ -88,7 +79,6 @@ public sealed class StarlingroveScene
         dressUp.cameraTransitionDurationSec = CameraTransitionSeconds;
 
         new SceneObject("EventSystem", content).AddComponent<EventSystem>();
-        FrameViewsBetweenPanels(wardrobe);
         FullScreenBackgrounds.Apply(wardrobe, FullScreenBackgrounds.WidestView(wardrobe, CameraSize));
         wardrobe.Root.SetParent(content);
 
@@ -110,19 +100,6 @@ public sealed class StarlingroveScene
         title.Done("interface");
         scene.AddRoot(content);
         return new StarlingroveScene(scene, installer, content, dressUp, wardrobe, title);
-    }
-
-    private static void FrameViewsBetweenPanels(WardrobeContent wardrobe)
-    {
-        foreach (var group in wardrobe.Groups.Values)
-        {
-            var marker = group.SceneObject.GetComponentInChildren<Camera>(includeInactive: true);
-            if (marker != null)
-            {
-                marker.OrthographicSize *= ViewZoomOut;
-                marker.SceneObject.LocalPosition -= new Vector3(0f, ViewCentreLift * marker.OrthographicSize, 0f);
-            }
-        }
     }
 
     /// <summary>Runs the installer and the container, then brings the authored objects to life.</summary>

@@ -30,6 +30,18 @@ internal sealed class SceneTree
     public IEnumerable<string> Texts() =>
         _nodes.Where(n => n.TryGetProperty("text", out var t) && t.ValueKind == JsonValueKind.String).Select(n => n.GetProperty("text").GetString()!);
 
+    /// <summary>Path and window rectangle of every active object that draws a sprite.</summary>
+    public IEnumerable<(string Path, (double X, double Y, double W, double H) Rect)> Sprites() =>
+        _nodes.Where(n => n.TryGetProperty("sprite", out _) && n.TryGetProperty("rect", out _))
+            .Select(n => (n.GetProperty("path").GetString()!, ToRect(n.GetProperty("rect"))));
+
+    /// <summary>Window rectangles of the active objects of that name.</summary>
+    public IEnumerable<(double X, double Y, double W, double H)> Rects(string name) =>
+        _nodes.Where(n => n.GetProperty("name").GetString() == name && n.TryGetProperty("rect", out _)).Select(n => ToRect(n.GetProperty("rect")));
+
+    private static (double X, double Y, double W, double H) ToRect(JsonElement r) =>
+        (r.GetProperty("x").GetDouble(), r.GetProperty("y").GetDouble(), r.GetProperty("w").GetDouble(), r.GetProperty("h").GetDouble());
+
     public (double X, double Y, double W, double H) Rect(string name)
     {
         var node = _nodes.First(n => n.GetProperty("name").GetString() == name);

@@ -9,6 +9,9 @@ internal sealed class WardrobeData
 
     public HashSet<string> Locked { get; } = [];
 
+    /// <summary>Group id to the view it names, for the groups that name one.</summary>
+    public Dictionary<string, string> Views { get; } = [];
+
     public HashSet<string> FirstDollDefaults { get; } = [];
 
     public static WardrobeData Read(string folder)
@@ -29,6 +32,10 @@ internal sealed class WardrobeData
             foreach (var group in Array(root, "groups"))
             {
                 w.Groups[group.GetProperty("id").GetString()!] = [.. group.GetProperty("items").EnumerateArray().Select(i => i.GetString()!)];
+                if (group.TryGetProperty("view", out var view))
+                {
+                    w.Views[group.GetProperty("id").GetString()!] = view.GetString()!;
+                }
             }
 
             var dolls = Array(root, "dolls").ToList();

@@ -100,7 +100,7 @@ public sealed partial class GameDressUp
     }
 
     // A press on the interface never reaches the touch handler; outside the bubble it closes it too.
-    protected override void LateUpdate()
+    private void CloseBubbleOnPressElsewhere()
     {
         if (popupUnequipQ == null || !popupUnequipQ.ActiveSelf || _bubbleAimedFrame == Clock.FrameCount)
         {

@@ -221,6 +221,13 @@ public sealed partial class GameDressUp : Game
         StopListeningForUnlocks();
     }
 
+    protected override void LateUpdate()
+    {
+        CloseBubbleOnPressElsewhere();
+        KeepViewFramed();
+        CoverViewWithBackground();
+    }
+
     private void ResetDressUp()
     {
         popupScreenshot?.SetActive(false);

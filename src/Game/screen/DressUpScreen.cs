@@ -89,7 +89,10 @@ public sealed partial class DressUpScreen
         Dock = BuildDock(dressUp).GetComponent<RectTransform>()!;
         _screen.panelDollSelection = BuildDollSelection(CanvasRoot);
         BuildCornerButtons(SafeLayer(CanvasRoot, CornerButtonsName));
-        _screen.popupUnequipQ = BuildUnequipQuestion(FreeArea(SafeLayer(CanvasRoot, BubbleLayerName)));
+        var free = FreeArea(SafeLayer(CanvasRoot, BubbleLayerName));
+        _screen.freeArea = free.GetComponent<RectTransform>();
+        Dock.SceneObject.AddComponent<DockPlacement>().freeAreas = [_screen.freeArea];
+        _screen.popupUnequipQ = BuildUnequipQuestion(free);
         _screen.popupScreenshot = BuildScreenshotPopup(CanvasRoot);
         Unlock.Panel.SetAsLastSibling();
         _listIcons = Array.ConvertAll(_wardrobe.Lists, l => l.icon);

@@ -13,7 +13,8 @@ public static class FullScreenBackgrounds
 {
     /// <summary>
     /// Gives every picture of every background item a scale that spans the view's width at
-    /// <paramref name="cameraSize"/>; pass the widest view the camera frames so that every view is covered.
+    /// <paramref name="cameraSize"/>; pass the widest view the camera frames so that every view is
+    /// covered. While dressing, the screen widens the worn one further wherever a view needs it.
     /// </summary>
     public static void Apply(WardrobeContent wardrobe, float cameraSize)
     {

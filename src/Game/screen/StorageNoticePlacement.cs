@@ -9,8 +9,9 @@ namespace Starlingrove.Game;
 /// panels while they are on screen, else at the bottom of its area (title, doll selection) unless
 /// it would hide the title's call to play. On a
 /// tall screen it is centred; on a wide one it moves to the left corner and keeps to a third of the
-/// width, clear of the middle where the dolls, the doll cards and the title's loading bar stand. It
-/// shrinks on a screen narrower than itself. The
+/// width, clear of the middle where the dolls, the doll cards and the title's loading bar stand,
+/// or, while the panels stand in the right corner, sits above them, away from the doll. It
+/// shrinks on a screen narrower than itself or than the panels. The
 /// panels belong to another canvas, so the two are compared in screen pixels.
 /// </summary>
 public sealed class StorageNoticePlacement : Component
@@ -55,7 +56,14 @@ public sealed class StorageNoticePlacement : Component
 
         var size = _area.Rect.Size;
         var wide = size.X > size.Y;
-        var x = wide ? 0f : 0.5f;
+        var screen = Scene.ScreenSize;
+        var pixelsPerUnit = _scaler?.ComputeScaleFactor(screen.Width, screen.Height) ?? 1f;
+        var scaled = pixelsPerUnit > 0f && float.IsFinite(pixelsPerUnit);
+
+        // Panels in the corner of a wide screen leave the space above them free of the doll.
+        var panels = default(Rect);
+        var beside = wide && scaled && PanelsShown(out panels) && _area.TryGetScreenRect(out var whole) && panels.XMin > whole.XMin + (whole.Width * WideShare);
+        var x = beside ? 1f : wide ? 0f : 0.5f;
         if (_rt.AnchorMin.X != x)
         {
             _rt.AnchorMin = _rt.AnchorMax = new Vector2(x, 0f);
@@ -63,28 +71,32 @@ public sealed class StorageNoticePlacement : Component
         }
 
         var width = _rt.SizeDelta.X;
-        var room = wide ? (size.X * WideShare) - margin : size.X - (2f * margin);
+        var room = beside ? (panels.Width / pixelsPerUnit) - (2f * margin) : wide ? (size.X * WideShare) - margin : size.X - (2f * margin);
         var scale = width > 0f && room < width ? MathF.Max(0f, room / width) : 1f;
         if (SceneObject.LocalScale.X != scale)
         {
             SceneObject.LocalScale = new Vector3(scale, scale, 1f);
         }
 
-        var left = wide ? margin : 0f;
+        var left = beside ? -margin : wide ? margin : 0f;
         _rt.AnchoredPosition = new Vector2(left, margin);
-        var screen = Scene.ScreenSize;
-        var pixelsPerUnit = _scaler?.ComputeScaleFactor(screen.Width, screen.Height) ?? 1f;
-        if (pixelsPerUnit > 0f && float.IsFinite(pixelsPerUnit) && _area.TryGetScreenRect(out var area))
+        if (scaled && _area.TryGetScreenRect(out var area))
         {
             var lift = MathF.Max(0f, (LowestFreeEdge(area.YMin) - area.YMin) / pixelsPerUnit);
             _rt.AnchoredPosition = new Vector2(left, margin + lift);
         }
     }
 
+    private bool PanelsShown(out Rect panels)
+    {
+        panels = default;
+        return dock != null && dock.SceneObject.ActiveInHierarchy && (dockCover == null || !dockCover.ActiveInHierarchy) && dock.TryGetScreenRect(out panels);
+    }
+
     /// <summary>Screen y the notice keeps above, given it stands at the bottom of its area for now.</summary>
     private float LowestFreeEdge(float bottom)
     {
-        if (dock != null && dock.SceneObject.ActiveInHierarchy && (dockCover == null || !dockCover.ActiveInHierarchy) && dock.TryGetScreenRect(out var panels))
+        if (PanelsShown(out var panels))
         {
             return panels.YMax;
         }

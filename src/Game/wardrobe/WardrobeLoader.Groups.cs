@@ -28,6 +28,7 @@ public sealed partial class WardrobeLoader
             }
 
             views.Add(record.Id!, record);
+            _viewFiles[record.Id!] = file;
         }
 
         return views;
@@ -38,6 +39,7 @@ public sealed partial class WardrobeLoader
         var screen = _screen?.Record;
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         var groups = new Dictionary<string, EquippableItemGroup>(StringComparer.Ordinal);
+        var markers = new List<(SceneObject Marker, string View)>();
         foreach (var (record, file) in _groupRecords)
         {
             if (record == null || !HasId(record.Id, "a group", file) || !Claim(seen, record.Id!, "group", file))
@@ -54,31 +56,59 @@ public sealed partial class WardrobeLoader
             group.itemBg = OptionalSprite(record.ItemBg ?? screen?.ItemButtonBg, "group", id, file);
             group.itemBgEquipped = OptionalSprite(record.ItemBgEquipped ?? screen?.ItemButtonBgEquipped, "group", id, file);
             group.items = Resolve(record.Items, items, "group", id, file, "item", Placeholder);
-            AddViewMarker(o, record.View, views, id, file);
+            if (AddViewMarker(o, record.View, views, id, file) is { } marker)
+            {
+                markers.Add((marker, record.View!));
+            }
+
             groups.Add(id, group);
         }
 
+        FrameViews(markers, views, groups);
         return groups;
     }
 
+    /// <summary>
+    /// Tells each marker which groups' items its view keeps whole: those the view names, else the
+    /// groups that use it.
+    /// </summary>
+    private void FrameViews(List<(SceneObject Marker, string View)> markers, Dictionary<string, ViewRecord> views, Dictionary<string, EquippableItemGroup> groups)
+    {
+        var framed = new Dictionary<string, EquippableItemGroup[]>(StringComparer.Ordinal);
+        foreach (var (marker, viewId) in markers)
+        {
+            if (!framed.TryGetValue(viewId, out var frames))
+            {
+                var named = views[viewId].Frames;
+                frames = named == null
+                    ? [.. markers.Where(m => m.View == viewId).Select(m => m.Marker.Parent!.GetComponent<EquippableItemGroup>()!)]
+                    : Resolve(named, groups, "view", viewId, _viewFiles[viewId], "group");
+                framed[viewId] = frames;
+            }
+
+            marker.AddComponent<ViewFrame>().groups = frames;
+        }
+    }
+
     // A disabled camera: it only carries a position and a size, and never becomes the main camera.
-    private static void AddViewMarker(SceneObject group, string? viewId, Dictionary<string, ViewRecord> views, string id, string file)
+    private static SceneObject? AddViewMarker(SceneObject group, string? viewId, Dictionary<string, ViewRecord> views, string id, string file)
     {
         if (string.IsNullOrWhiteSpace(viewId))
         {
-            return;
+            return null;
         }
 
         if (!views.TryGetValue(viewId, out var view))
         {
             Log.Error("wardrobe: group \"" + id + "\" in " + file + " names the unknown view \"" + viewId + "\"; it keeps the default view");
-            return;
+            return null;
         }
 
         var marker = new SceneObject(ViewMarkerName, group) { LocalPosition = new Vector3(view.X, view.Y, 0f) };
         var camera = marker.AddComponent<Camera>();
         camera.OrthographicSize = view.Size;
         camera.Enabled = false;
+        return marker;
     }
 
     private EquippableItemGroupList[] BuildLists(SceneObject root, Dictionary<string, EquippableItemGroup> groups)

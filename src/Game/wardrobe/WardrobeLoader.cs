@@ -21,6 +21,7 @@ public sealed partial class WardrobeLoader
     private readonly List<Sourced<ItemRecord>> _itemRecords = [];
     private readonly List<Sourced<GroupRecord>> _groupRecords = [];
     private readonly List<Sourced<ViewRecord>> _viewRecords = [];
+    private readonly Dictionary<string, string> _viewFiles = new(StringComparer.Ordinal);
     private readonly List<Sourced<ListRecord>> _listRecords = [];
     private readonly List<Sourced<DollRecord>> _dollRecords = [];
     private Sourced<ScreenRecord>? _screen;

@@ -5,14 +5,15 @@ namespace Starlingrove.Game.Tests.DressUp;
 public class CameraFramingTests
 {
     // Group 0 (skins) has the face view at (-1, 2) size 3, group 1 (tops) none, group 2 (shoes) the
-    // feet view at (1, -3) size 2; the default view is (0, 0) size 9.6.
+    // feet view at (1, -3) size 2; the default view is (0, 0) size 9.6. Without a free area to frame
+    // them in, the markers are used as they stand.
     private static readonly Vector3 Face = new(-1f, 2f, 0f);
     private static readonly Vector3 Feet = new(1f, -3f, 0f);
 
     [Fact]
     public void WithoutATransitionTimeTheCameraJumps()
     {
-        var f = new DressUpFixture(cameraSeconds: 0f).Pick();
+        var f = Unframed(0f).Pick();
 
         Assert.Equal((Face, 3f), View(f));
         f.Press(f.GroupButton(1));
@@ -22,7 +23,7 @@ public class CameraFramingTests
     [Fact]
     public void HalfASecondAtTenthOfASecondFramesReachesTheTargetOnTheSixthStep()
     {
-        var f = new DressUpFixture(cameraSeconds: 0.5f).Pick();
+        var f = Unframed(0.5f).Pick();
         Settle(f);
         Assert.Equal((Face, 3f), View(f));
 
@@ -49,7 +50,7 @@ public class CameraFramingTests
     [Fact]
     public void ANewGroupDuringATransitionStartsFromWhereTheCameraIsAndEndsExactlyAtItsView()
     {
-        var f = new DressUpFixture(cameraSeconds: 0.5f).Pick();
+        var f = Unframed(0.5f).Pick();
         Settle(f);
         f.Press(f.GroupButton(2));
         f.Frame();
@@ -66,12 +67,19 @@ public class CameraFramingTests
     [Fact]
     public void TheGroupWhoseViewIsShownStartsNoTransition()
     {
-        var f = new DressUpFixture(cameraSeconds: 0.5f).Pick();
+        var f = Unframed(0.5f).Pick();
         Settle(f);
 
         f.Press(f.GroupButton(0));
 
         Assert.Equal(0, f.Scene.Routines.RunningCount);
+    }
+
+    private static DressUpFixture Unframed(float cameraSeconds)
+    {
+        var f = new DressUpFixture(cameraSeconds);
+        f.Screen.freeArea = null;
+        return f;
     }
 
     private static (Vector3, float) View(DressUpFixture f) => (f.Camera.SceneObject.Position, f.Camera.OrthographicSize);

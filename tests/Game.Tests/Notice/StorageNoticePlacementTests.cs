@@ -59,7 +59,14 @@ public class StorageNoticePlacementTests
             Assert.True(badge.YMin < panels.YMax - Pixel, $"the badge {badge} keeps above panels the doll selection hides");
         }
 
-        if (width > height)
+        if (width > height && dressing)
+        {
+            // Above the panels in the corner, off the doll's part of the screen.
+            var free = f.ScreenRect(DressUpScreen.FreeAreaName);
+            Assert.True(badge.XMin >= panels.XMin - Pixel && badge.XMax <= panels.XMax + Pixel, $"the badge {badge} leaves the span of the panels {panels}");
+            Assert.True(badge.XMin >= free.XMax - Pixel, $"the badge {badge} covers the doll's free area {free}");
+        }
+        else if (width > height)
         {
             Assert.True(badge.XMax <= safe.XMin + (safe.Width / 3f) + Pixel, $"the badge {badge} reaches the middle of the wide screen {safe}");
         }

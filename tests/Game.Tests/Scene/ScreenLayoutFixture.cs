@@ -19,13 +19,13 @@ internal sealed class ScreenLayoutFixture
 {
     public const float Step = 0.1f;
 
-    public ScreenLayoutFixture(int width, int height, SafeAreaInsets insets, string deviceId = "0123456789abcdef0123456789abcdef", bool pickDoll = true)
+    public ScreenLayoutFixture(int width, int height, SafeAreaInsets insets, string deviceId = "0123456789abcdef0123456789abcdef", bool pickDoll = true, string json = TestWardrobe.Json)
     {
         Screen = new SimulatedScreen(width, height, 320f, insets);
         Scene = new Scene(new EngineServices
         {
             Preferences = new MemoryPreferences(),
-            Resources = TestWardrobe.Resources(),
+            Resources = TestWardrobe.Resources(json),
             Screen = Screen,
             UrlOpener = new RecordingUrlOpener(),
             Device = new TestDeviceInfo(deviceId),

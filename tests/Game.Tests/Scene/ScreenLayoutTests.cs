@@ -13,21 +13,21 @@ public class ScreenLayoutTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(1200, 600)]
-    public void TheBackgroundSpansTheWholeWidthOfTheView(int width, int height)
+    [InlineData(400, 960)]
+    public void TheBackgroundCoversTheWholeViewOfEveryGroup(int width, int height)
     {
         var f = new ScreenLayoutFixture(width, height, SafeAreaInsets.None);
 
-        // Tops have no view of their own: the camera shows the default, widest view.
-        f.PickGroup(1);
-
-        var view = f.Camera.WorldView;
-        var background = f.Background();
-        Assert.Equal(view.XMin, background.XMin, WorldEpsilon);
-        Assert.Equal(view.XMax, background.XMax, WorldEpsilon);
-        if (width > height)
+        // Skins and shoes are framed off the world's middle, tops keep the default view.
+        for (var group = 0; group < 3; group++)
         {
-            // Painted for a tall screen, it grows on a wide one until it covers the height too.
-            Assert.True(background.YMin <= view.YMin && background.YMax >= view.YMax, $"the background {background} leaves part of the view {view} bare");
+            f.PickGroup(group);
+            f.Scene.Frame(ScreenLayoutFixture.Step);
+            var view = f.Camera.WorldView;
+            var background = f.Background();
+            Assert.True(
+                background.XMin <= view.XMin + WorldEpsilon && background.XMax >= view.XMax - WorldEpsilon && background.YMin <= view.YMin + WorldEpsilon && background.YMax >= view.YMax - WorldEpsilon,
+                $"group {group}: the background {background} leaves part of the view {view} bare");
         }
     }
 
@@ -58,9 +58,10 @@ public class ScreenLayoutTests
             Assert.Equal(safe.XMax, r.XMax, Pixel);
         }
 
+        // A wide screen has them in its lower right corner, over half its width.
         var dock = f.ScreenRect("Dock");
         Assert.Equal(safe.YMin, dock.YMin, Pixel);
-        Assert.Equal(safe.XMin, dock.XMin, Pixel);
+        Assert.Equal(width > height ? safe.XMin + (safe.Width * DockPlacement.WideShare) : safe.XMin, dock.XMin, 1f);
         Assert.Equal(safe.XMax, dock.XMax, Pixel);
     }
 

@@ -58,6 +58,7 @@ public class WardrobeLoaderTests
         var marker = Assert.Single(skins.SceneObject.Children).GetComponent<Camera>()!;
         Assert.False(marker.Enabled);
         Assert.Equal((new Vector3(-1f, 2f, 0f), 3f), (marker.SceneObject.Position, marker.OrthographicSize));
+        Assert.Equal([skins], marker.GetComponent<ViewFrame>()!.groups);
         Assert.Empty(w.Groups["tops"].SceneObject.Children);
 
         var doll = Assert.Single(w.Dolls);
@@ -76,6 +77,7 @@ public class WardrobeLoaderTests
     [InlineData("{ \"id\": \"skin_a\",", "{ \"id\": \"hair\", \"canvas\": \"scene\", \"slots\": [\"FloorLeft\"], \"sprites\": [{ \"sprite\": \"Art/bg\" }] }, { \"id\": \"skin_a\",", "item \"hair\"", "has the id of one")]
     [InlineData("\"items\": [\"hair\", \"hat\"]", "\"items\": [\"hair\", \"crown\", \"hat\"]", "group \"heads\"", "crown")]
     [InlineData("\"view\": \"feet\"", "\"view\": \"toes\"", "group \"shoes\"", "toes")]
+    [InlineData("\"size\": 2 }", "\"size\": 2, \"frames\": [\"shoes\", \"boots\"] }", "view \"feet\"", "boots")]
     [InlineData("\"slotsThatCantBeEmpty\": [\"Girl_1_Skin\", ", "\"slotsThatCantBeEmpty\": [\"Girl_1_Skni\", ", "screen record", "Girl_1_Skni")]
     public void AWrongRecordIsOneLineNamingItAndItsFileAndTheRestIsBuilt(string find, string replace, string record, string detail)
     {
