@@ -11,7 +11,10 @@ namespace Starlingrove.Game;
 /// </summary>
 public sealed class DollPicture : PictureSubject
 {
-    /// <summary>Backdrops are sized for the window's shape; a picture gets the look of the portrait phone screen they were painted for.</summary>
+    /// <summary>
+    /// Backdrops are sized for the window's shape and the view being framed; a picture gets the look of
+    /// the opening view on the portrait phone screen they were painted for, whatever the camera shows.
+    /// </summary>
     public const float BackdropScreenShape = 1080f / 1920f;
 
     public GameDressUp? dressUp;
@@ -69,7 +72,7 @@ public sealed class DollPicture : PictureSubject
                 continue;
             }
 
-            var portrait = BackdropScreenShape * backdrop.CameraSize * 2f / (backdrop.SpriteSize.X / backdrop.PixelsPerUnit);
+            var portrait = BackdropScreenShape * StarlingroveScene.CameraSize * 2f / (backdrop.SpriteSize.X / backdrop.PixelsPerUnit);
             var grow = Math.Max(portrait / o.LocalScale.X, CoverFactor(renderer.Bounds, new System.Numerics.Vector2(o.Position.X, o.Position.Y), shown));
             o.LocalScale = new System.Numerics.Vector3(o.LocalScale.X * grow, o.LocalScale.Y * grow, o.LocalScale.Z);
         }
