@@ -55,7 +55,8 @@ public class GameSoundsTests
         ["the take-off question answered yes"] = (s => { Tap(s); s.Dress.Press(DressUpScreen.BtnUnequipYesName); }, ["popup", "unequip"]),
         ["the take-off question answered no"] = (s => { Tap(s); s.Dress.Press(DressUpScreen.BtnUnequipNoName); }, ["popup", "button"]),
         ["a lock pressed"] = (s => { s.Dress.Press(s.Dress.GroupButton(1)); s.Heard(); s.Dress.Press(s.Dress.LockOverlay(4)); }, ["popup"]),
-        ["an unlock earned"] = (EarnUnlock, ["button", "unlock"]),
+        // The unlocked item goes straight onto the doll.
+        ["an unlock earned"] = (EarnUnlock, ["button", "unlock", "equip"]),
         ["the cycling button"] = (s => s.Dress.Press(DressUpScreen.BtnCycleListName), ["button"]),
     };
 
