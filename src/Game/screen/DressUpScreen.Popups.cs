@@ -36,7 +36,8 @@ public sealed partial class DressUpScreen
         var popup = canvas.CreateStretched(PopupScreenshotName).SceneObject;
         popup.AddImage(null, new Color(0.16f, 0.06f, 0.24f, 0.5f));
         var card = UiKit.Picture(popup, "Card", Sprite(DressUpArt.Popup), UiKit.Centre, Vector2.Zero, new Vector2(800f, 560f), takesPresses: true).SceneObject;
-        UiKit.Label(card, "Message", string.Empty, new Vector2(0f, 60f), new Vector2(660f, 260f), 56f);
+        // Messages run to different lengths in each language: they wrap before they shrink.
+        UiKit.Label(card, "Message", string.Empty, new Vector2(0f, 60f), new Vector2(660f, 260f), 56f).WrapLines = true;
         UiKit.PictureButton(card, BtnPopupCloseName, Sprite(DressUpArt.Yes), UiKit.Centre, new Vector2(0f, -170f), new Vector2(240f, 120f), _screen, nameof(GameDressUp.CloseScreenshotStatusPopup));
         popup.SetActive(false);
         return popup;
