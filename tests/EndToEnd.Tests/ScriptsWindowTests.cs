@@ -53,14 +53,17 @@ public class ScriptsWindowTests
     public void EveryLanguageIsDrawnWithoutAMissingGlyph()
     {
         var xvfb = OnPath.XvfbRun();
-        var plan = new JourneyPlan(WardrobeData.Read(Path.Combine(GameProcess.AppDirectory, "content", "Wardrobe")));
+        var wardrobe = WardrobeData.Read(Path.Combine(GameProcess.AppDirectory, "content", "Wardrobe"));
+        var lockedEyes = Array.FindIndex(wardrobe.Groups["g1_eyes"], wardrobe.Locked.Contains);
+        Assert.True(lockedEyes >= 0, "the first girl's eyes need a locked one");
         var problems = new ConcurrentBag<string>();
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
+        // Software drawing is heavy: a few windows at a time leave the machine to the other window tests.
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 2, 4) };
         Parallel.ForEach(Languages, parallel, language =>
         {
             using var tmp = new TempDir();
             var input = tmp["input.txt"];
-            File.WriteAllLines(input, Tour(plan));
+            File.WriteAllLines(input, Tour(lockedEyes));
             var result = GameProcess.Run(
                 ["--dev", "--priority-url", "http://127.0.0.1:9", "--locale", language.Locale, "--data-dir", tmp["data"], "--script", input, "--dump-tree", tmp["tree.json"], "--log-file", tmp["log.txt"]],
                 wrapper: xvfb,
@@ -97,12 +100,13 @@ public class ScriptsWindowTests
         Assert.True(problems.IsEmpty, string.Join('\n', problems));
     }
 
-    // Each screen stays up for at least a frame, so its texts are shaped and drawn.
-    private static List<string> Tour(JourneyPlan plan) =>
+    // Each screen stays up for at least a frame, so its texts are shaped and drawn. The arrow, not a
+    // swipe, brings the lock into view: a swipe's reach depends on the frame rate of a busy machine.
+    private static List<string> Tour(int lockedEyes) =>
     [
         "wait 2.3", "click BtnConsentAccept", "frames 3",
-        "tap 270 480", "frames 3", "click BtnDoll0", "wait 3",
-        "swipe 450 895 150 895 0.3", "wait 1.5", "click " + plan.LockName, "wait 0.5", "click BtnNo", "wait 0.5",
+        "tap 270 480", "frames 3", "click BtnDoll0", "wait 1.5",
+        "click BtnItemGroup1", "wait 0.7", "click BtnItemsRight", "wait 1", "click Lock" + lockedEyes, "wait 0.5", "click BtnNo", "wait 0.5",
         "click BtnRate", "frames 3", "click BtnGateCancel", "frames 3",
         "click BtnScreenshot", "wait 1",
         "click BtnOpenToolBar", "click BtnCheatTool_Ads", "wait 0.5", "click AdsBtn_Interstitial_BackFill", "wait 1",
