@@ -27,11 +27,11 @@ public class ContentFaultTests
             "[\"com.plumtastic.petbakery\", \"com.plumtastic.oceanpainter\", \"com.plumtastic.fairytrains\"]",
             $"[\"{BrokenApp}\"]");
 
-        // Offline only house ads serve: the rewarded one cannot show, and the lock can be tried again.
+        // Offline only house ads serve: the rewarded one cannot show, the dialog says so, and once closed the lock can be tried again.
         File.WriteAllLines(tmp["play.txt"],
         [
             "wait 2.3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 3", "swipe 450 895 150 895 0.3", "wait 1.5",
-            "click Lock6", "wait 0.5", "click BtnYes", "wait 21.5", "tap 270 480", "wait 3", "click Lock6", "wait 0.5", "click BtnYes", "wait 3", "quit",
+            "click Lock6", "wait 0.5", "click BtnYes", "wait 21.5", "click BtnNo", "wait 3", "click Lock6", "wait 0.5", "click BtnYes", "wait 3", "quit",
         ]);
 
         using var game = ChildProcess.Start(Path.Combine(app, "Starlingrove.dll"), ["--headless", "--fast", "--offline", "--script", tmp["play.txt"], "--data-dir", tmp["data"]]);
