@@ -1,3 +1,6 @@
+using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Services;
+
 namespace Starlingrove.Platform.Localization;
 
 /// <summary>
@@ -6,22 +9,23 @@ namespace Starlingrove.Platform.Localization;
 /// </summary>
 public sealed class LocalizationSheet
 {
+    private readonly string[] _languages;
     private readonly Dictionary<string, Dictionary<string, string>> _rows;
 
     private LocalizationSheet(string[] languages, Dictionary<string, Dictionary<string, string>> rows)
     {
-        Languages = languages;
+        _languages = languages;
         _rows = rows;
     }
 
     public static LocalizationSheet Empty { get; } = new([], new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal));
 
     /// <summary>The language codes of the columns, in file order.</summary>
-    public IReadOnlyList<string> Languages { get; }
+    public IReadOnlyList<string> Languages => _languages;
 
     public IEnumerable<string> Terms => _rows.Keys;
 
-    public bool HasLanguage(string language) => Array.IndexOf((string[])Languages, language) >= 0;
+    public bool HasLanguage(string language) => Array.IndexOf(_languages, language) >= 0;
 
     /// <summary>The term's texts by language code, in column order; null for an unknown term.</summary>
     public IReadOnlyDictionary<string, string>? Row(string term) => _rows.GetValueOrDefault(term);
@@ -84,14 +88,14 @@ public sealed class LocalizationSheet
     /// <summary>The table in a content file; empty, with an error logged, when it is missing or malformed.</summary>
     public static LocalizationSheet Load(string path)
     {
-        var file = Path.Combine(Engine.Services.ContentResources.FindDefaultRoot(), path);
+        var file = Path.Combine(ContentResources.FindDefaultRoot(), path);
         try
         {
             return Parse(File.ReadAllText(file), file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            Engine.Logging.Log.Error($"localization: cannot read {file}: {e.Message}");
+            Log.Error($"localization: cannot read {file}: {e.Message}");
             return Empty;
         }
     }
