@@ -4,6 +4,7 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Wardrobe;
+using Starlingrove.Platform.AndroidBridge;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.App;
@@ -56,6 +57,8 @@ public sealed class StarlingroveScene
     public static StarlingroveScene Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // Texts are translated as the interface is built: the phone's language must be known first.
+        AndroidSettings.DefaultLocale ??= scene.Services.Device.Locale;
         var wardrobe = WardrobeLoader.Load(scene.Services.Resources);
 
         var context = scene.CreateObject("SceneContext");

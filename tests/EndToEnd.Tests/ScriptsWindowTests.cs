@@ -3,13 +3,16 @@ using System.Collections.Concurrent;
 namespace Starlingrove.EndToEnd.Tests;
 
 /// <summary>
-/// Opens a house-ad window in a real window for a language of each script the game ships and checks
-/// that every character of it had a glyph.
+/// Tours every screen with text (consent form, title, doll selection, unlock dialog, parental gate,
+/// photo popup, house-ad window) in a real window in every language the game ships, and checks that
+/// every character had a glyph and that the game's own words were translated.
 /// </summary>
 public class ScriptsWindowTests
 {
-    // A locale per script, with a character range its "Install" text is written in.
-    private static readonly (string Locale, int First, int Last)[] Scripts =
+    private const string EnglishPhotoMessage = "Picture saved to the gallery album";
+
+    // A locale per shipped language; for other scripts than Latin, a character range its texts are written in.
+    private static readonly (string Locale, int First, int Last)[] Languages =
     [
         ("ar_EG", 0x0600, 0x06FF),
         ("he_IL", 0x0590, 0x05FF),
@@ -21,49 +24,92 @@ public class ScriptsWindowTests
         ("zh_TW", 0x4E00, 0x9FFF),
         ("vi_VN", 0x1EA0, 0x1EFF),
         ("ru_RU", 0x0400, 0x04FF),
+        ("uk_UA", 0x0400, 0x04FF),
         ("el_GR", 0x0370, 0x03FF),
+        ("en_US", 0, 0),
+        ("hu_HU", 0, 0),
+        ("da_DK", 0, 0),
+        ("id_ID", 0, 0),
+        ("es_ES", 0, 0),
+        ("it_IT", 0, 0),
+        ("ca_ES", 0, 0),
+        ("ms_MY", 0, 0),
+        ("de_DE", 0, 0),
+        ("nl_NL", 0, 0),
+        ("nb_NO", 0, 0),
+        ("pl_PL", 0, 0),
+        ("pt_BR", 0, 0),
+        ("ro_RO", 0, 0),
+        ("sk_SK", 0, 0),
+        ("tr_TR", 0, 0),
+        ("fi_FI", 0, 0),
+        ("fr_FR", 0, 0),
+        ("hr_HR", 0, 0),
+        ("cs_CZ", 0, 0),
+        ("sv_SE", 0, 0),
     ];
 
-    private static readonly string[] ShowHouseInterstitial =
-        ["wait 1.5", "click BtnOpenToolBar", "click BtnCheatTool_Ads", "wait 0.5", "click AdsBtn_Interstitial_BackFill", "wait 1", "quit"];
-
     [Fact]
-    public void EveryScriptIsDrawnWithoutAMissingGlyph()
+    public void EveryLanguageIsDrawnWithoutAMissingGlyph()
     {
         var xvfb = OnPath.XvfbRun();
+        var wardrobe = WardrobeData.Read(Path.Combine(GameProcess.AppDirectory, "content", "Wardrobe"));
+        var lockedEyes = Array.FindIndex(wardrobe.Groups["g1_eyes"], wardrobe.Locked.Contains);
+        Assert.True(lockedEyes >= 0, "the first girl's eyes need a locked one");
         var problems = new ConcurrentBag<string>();
-        Parallel.ForEach(Scripts, new ParallelOptions { MaxDegreeOfParallelism = 4 }, script =>
+        // Software drawing is heavy: a few windows at a time leave the machine to the other window tests.
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 2, 4) };
+        Parallel.ForEach(Languages, parallel, language =>
         {
             using var tmp = new TempDir();
             var input = tmp["input.txt"];
-            File.WriteAllLines(input, ShowHouseInterstitial);
+            File.WriteAllLines(input, Tour(lockedEyes));
             var result = GameProcess.Run(
-                ["--dev", "--offline", "--locale", script.Locale, "--data-dir", tmp["data"], "--script", input, "--dump-tree", tmp["tree.json"], "--log-file", tmp["log.txt"]],
+                ["--dev", "--priority-url", "http://127.0.0.1:9", "--locale", language.Locale, "--data-dir", tmp["data"], "--script", input, "--dump-tree", tmp["tree.json"], "--log-file", tmp["log.txt"]],
                 wrapper: xvfb,
                 wrapperArgs: ["-a", "-s", "-screen 0 1280x1280x24"]);
             if (result.ExitCode != 0)
             {
-                problems.Add($"{script.Locale}: exit code {result.ExitCode}: {result.StdErr}");
+                problems.Add($"{language.Locale}: exit code {result.ExitCode}: {result.StdErr}");
                 return;
             }
 
-            foreach (var line in File.ReadAllLines(tmp["log.txt"]).Where(l => l.Contains("text: ", StringComparison.Ordinal)))
+            foreach (var line in File.ReadAllLines(tmp["log.txt"]).Where(l => l.Contains("text: ", StringComparison.Ordinal) || l.Contains("localization: ", StringComparison.Ordinal)))
             {
-                problems.Add($"{script.Locale}: {line}");
+                problems.Add($"{language.Locale}: {line}");
             }
 
             var tree = SceneTree.Read(tmp["tree.json"]);
             if (!tree.Has("CrossPromo_Interstitial"))
             {
-                problems.Add($"{script.Locale}: the house interstitial did not come up");
+                problems.Add($"{language.Locale}: the house interstitial did not come up");
             }
 
-            if (!tree.Texts().Any(t => t.Any(c => c >= script.First && c <= script.Last)))
+            var texts = tree.Texts().ToList();
+            if (!language.Locale.StartsWith("en", StringComparison.Ordinal) && texts.Any(t => t.StartsWith(EnglishPhotoMessage, StringComparison.Ordinal)))
             {
-                problems.Add($"{script.Locale}: no text on screen is written in U+{script.First:X4}..U+{script.Last:X4}");
+                problems.Add($"{language.Locale}: the photo popup is in English");
+            }
+
+            if (language.First != 0 && !texts.Any(t => t.Any(c => c >= language.First && c <= language.Last)))
+            {
+                problems.Add($"{language.Locale}: no text on screen is written in U+{language.First:X4}..U+{language.Last:X4}");
             }
         });
 
         Assert.True(problems.IsEmpty, string.Join('\n', problems));
     }
+
+    // Each screen stays up for at least a frame, so its texts are shaped and drawn. The arrow, not a
+    // swipe, brings the lock into view: a swipe's reach depends on the frame rate of a busy machine.
+    private static List<string> Tour(int lockedEyes) =>
+    [
+        "wait 2.3", "click BtnConsentAccept", "frames 3",
+        "tap 270 480", "frames 3", "click BtnDoll0", "wait 1.5",
+        "click BtnItemGroup1", "wait 0.7", "click BtnItemsRight", "wait 1", "click Lock" + lockedEyes, "wait 0.5", "click BtnNo", "wait 0.5",
+        "click BtnRate", "frames 3", "click BtnGateCancel", "frames 3",
+        "click BtnScreenshot", "wait 1",
+        "click BtnOpenToolBar", "click BtnCheatTool_Ads", "wait 0.5", "click AdsBtn_Interstitial_BackFill", "wait 1",
+        "quit",
+    ];
 }

@@ -5,6 +5,7 @@ using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Routines;
 using Starlingrove.Engine.Ui;
 using TamoSubmodules.Ads;
+using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game;
 
@@ -111,7 +112,7 @@ public sealed class LoadingReward : Component
         Hide();
         if (_refusedAtOnce)
         {
-            Tell(UnlockDialog.NO_VIDEO);
+            Tell(LocalizationManager.GetTranslation(UnlockDialog.NO_VIDEO));
         }
     }
 
@@ -169,7 +170,7 @@ public sealed class LoadingReward : Component
             }
             else
             {
-                Tell(UnlockDialog.WATCH_TO_END);
+                Tell(LocalizationManager.GetTranslation(UnlockDialog.WATCH_TO_END));
             }
 
             return;

@@ -17,7 +17,8 @@ public sealed class ParentalGate : Component, IParentalGate
     public const string CHOICE_NAME = "BtnGateChoice";
     public const string CANCEL_NAME = "BtnGateCancel";
 
-    private static readonly string[] NumberWords = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
+    /// <summary>Terms of the number words, "GateNumber0" to "GateNumber9".</summary>
+    public const string NumberTermPrefix = "GateNumber";
 
     /// <summary>The dimmed panel with the card; shown while asking.</summary>
     public SceneObject? panel;
@@ -31,9 +32,12 @@ public sealed class ParentalGate : Component, IParentalGate
     public Button[] choices = [];
 
     /// <summary>The sum's wording, with the two numbers as words.</summary>
-    public string questionFormat = "What is {0} plus {1}?";
+    public string questionFormat = "{0} + {1} = ?";
 
-    public string tryAgainText = "Not quite. Try this one:";
+    public string tryAgainText = string.Empty;
+
+    /// <summary>The words for 0 to 9 the sums are written with.</summary>
+    public string[] numberWords = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private Random _random = new();
     private Action? _pending;
@@ -43,6 +47,19 @@ public sealed class ParentalGate : Component, IParentalGate
     public int Answer { get; private set; }
 
     public bool IsOpen => panel is { ActiveInHierarchy: true };
+
+    /// <summary>The words for 0 to 9 in the current language, by their terms.</summary>
+    public static string[] NumberWordsOf(Func<string, string> translate)
+    {
+        ArgumentNullException.ThrowIfNull(translate);
+        var words = new string[10];
+        for (var i = 0; i < words.Length; i++)
+        {
+            words[i] = translate(NumberTermPrefix + i.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return words;
+    }
 
     /// <summary>Tests pick the sums.</summary>
     public void UseSeed(int seed) => _random = new Random(seed);
@@ -103,7 +120,7 @@ public sealed class ParentalGate : Component, IParentalGate
         var a = _random.Next(2, 10);
         var b = _random.Next(1, 10);
         Answer = a + b;
-        SetText(question, string.Format(CultureInfo.InvariantCulture, questionFormat, NumberWords[a], NumberWords[b]));
+        SetText(question, string.Format(CultureInfo.InvariantCulture, questionFormat, numberWords[a], numberWords[b]));
 
         var count = Math.Min(choices.Length, _values.Length);
         var answerAt = _random.Next(count);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
+using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game;
 
@@ -13,11 +14,15 @@ public sealed class TitleScreen : Component
     /// <summary>What must be done before play, in the order it is done.</summary>
     public static readonly string[] Work = ["content", "interface", "services"];
 
+    public const string LoadingTerm = "TitleLoading";
+    public const string TapToPlayTerm = "TitleTapToPlay";
+
     private readonly bool[] _done = new bool[Work.Length];
     private int _doneCount;
     private SpriteRenderer? _bar;
     private SpriteRenderer? _fill;
     private TextRenderer? _status;
+    private string _tapToPlay = string.Empty;
     private SceneObject? _dollA;
     private SceneObject? _dollB;
 
@@ -75,10 +80,11 @@ public sealed class TitleScreen : Component
 
         var status = new SceneObject("LoadingText", SceneObject) { LocalPosition = new Vector3(0f, -7.45f, 0f) };
         _status = status.AddComponent<TextRenderer>();
-        _status.Text = "Loading...";
+        _status.Text = LocalizationManager.GetTranslation(LoadingTerm);
         _status.Size = 0.48f;
         _status.Color = Color.FromHex("#6B3FA0");
         _status.SortingOrder = 40;
+        _tapToPlay = LocalizationManager.GetTranslation(TapToPlayTerm);
     }
 
     protected override void Update()
@@ -94,7 +100,7 @@ public sealed class TitleScreen : Component
         Bob(_dollB, t, 1.3f);
         if (_status != null && IsLoaded)
         {
-            _status.Text = "Tap to play!";
+            _status.Text = _tapToPlay;
             var pulse = 1f + (0.06f * MathF.Sin(t * 4f));
             _status.SceneObject.LocalScale = new Vector3(pulse, pulse, 1f);
         }

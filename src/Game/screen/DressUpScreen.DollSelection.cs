@@ -5,14 +5,16 @@ using Starlingrove.Game.Wardrobe;
 using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
 using TamoSubmodules.Layout;
+using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game;
 
 public sealed partial class DressUpScreen
 {
     public const string BtnDollPrefix = "BtnDoll";
-    public const string DollSelectionHeading = "Pick your friends!";
-    public const string DollSelectionHint = "Tap a card to start dressing up";
+    public const string DollSelectionHeading = "DollSelectionHeading";
+    public const string DollSelectionHint = "DollSelectionHint";
+    public const string PrivacyChoicesTerm = "PrivacyChoices";
 
     public const string LogoName = "Logo";
 
@@ -42,7 +44,7 @@ public sealed partial class DressUpScreen
         // Tapped six times on a test device, the logo switches the developer overlay.
         UiKit.Picture(content, LogoName, Sprite(DressUpArt.Logo), UiKit.Top, new Vector2(0f, -385f), new Vector2(700f, 280f), takesPresses: true)
             .SceneObject.AddComponent<CheatBtnForTrustedDevice>();
-        UiKit.Label(content, "Heading", DollSelectionHeading, new Vector2(0f, 385f), new Vector2(900f, 90f), 64f);
+        UiKit.Label(content, "Heading", LocalizationManager.GetTranslation(DollSelectionHeading), new Vector2(0f, 385f), new Vector2(900f, 90f), 64f);
 
         var dolls = _wardrobe.Dolls;
         var spacing = dolls.Length <= 2 ? 510f : 1000f / dolls.Length;
@@ -55,7 +57,7 @@ public sealed partial class DressUpScreen
             Pulse(card.SceneObject, CardPulse, CardPulsesPerSecond);
         }
 
-        UiKit.Label(content, "Hint", DollSelectionHint, new Vector2(0f, -640f), new Vector2(900f, 80f), 50f);
+        UiKit.Label(content, "Hint", LocalizationManager.GetTranslation(DollSelectionHint), new Vector2(0f, -640f), new Vector2(900f, 80f), 50f);
         BuildConsentButton(content);
         return panel;
     }
@@ -82,7 +84,7 @@ public sealed partial class DressUpScreen
     {
         var button = UiKit.Picture(content, BtnConsentRevokeName, Sprite("Art/UI/button_secondary"), UiKit.Centre, new Vector2(0f, -750f), new Vector2(400f, 112f), takesPresses: true).SceneObject;
         button.AddButton();
-        UiKit.Label(button, "Label", "Privacy choices", Vector2.Zero, new Vector2(380f, 90f), 40f);
+        UiKit.Label(button, "Label", LocalizationManager.GetTranslation(PrivacyChoicesTerm), Vector2.Zero, new Vector2(380f, 90f), 40f);
         ConsentRevokeButton.Configure(button);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
+using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game;
 
@@ -11,7 +12,7 @@ public sealed partial class DressUpScreen
     public const string BtnUnequipYesName = "BtnUnequipYes";
     public const string BtnUnequipNoName = "BtnUnequipNo";
     public const string BtnPopupCloseName = "BtnPopupClose";
-    public const string UnequipQuestion = "Take it off?";
+    public const string UnequipQuestion = "UnequipQuestion";
 
     // Room for the saved picture on the left of the result card, and its white border.
     private static readonly Vector2 ThumbnailBox = new(330f, 350f);
@@ -24,7 +25,7 @@ public sealed partial class DressUpScreen
     private SceneObject BuildUnequipQuestion(SceneObject freeArea)
     {
         var bubble = UiKit.Picture(freeArea, PopupUnequipQName, Sprite(DressUpArt.UnequipBubble), UiKit.Centre, Vector2.Zero, new Vector2(600f, 420f), takesPresses: true).SceneObject;
-        UiKit.Label(bubble, "Question", UnequipQuestion, new Vector2(0f, 112f), new Vector2(500f, 80f), 54f);
+        UiKit.Label(bubble, "Question", LocalizationManager.GetTranslation(UnequipQuestion), new Vector2(0f, 112f), new Vector2(500f, 80f), 54f);
         _screen.imgItemToUnequip = UiKit.Picture(bubble, "ImgItemToUnequip", null, UiKit.Centre, new Vector2(-130f, -30f), new Vector2(200f, 200f));
         var size = new Vector2(190f, 95f);
         UiKit.PictureButton(bubble, BtnUnequipYesName, Sprite(DressUpArt.Yes), UiKit.Centre, new Vector2(120f, 18f), size, _screen, nameof(GameDressUp.OnUnequipItemA), true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
+using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game;
 
@@ -18,9 +19,9 @@ public static class ParentalGateDialog
     /// <summary>Above the house ads' full-screen windows, below the platform's own overlays.</summary>
     public const int CANVAS_ORDER = 1200;
 
-    public const string TITLE = "For grown-ups";
-    public const string QUESTION = "What is {0} plus {1}?";
-    public const string TRY_AGAIN = "Not quite. Try this one:";
+    public const string TITLE = "GateTitle";
+    public const string QUESTION = "GateQuestion";
+    public const string TRY_AGAIN = "GateTryAgain";
 
     private const float ChoiceSize = 150f;
     private const float ChoiceStep = 178f;
@@ -44,7 +45,7 @@ public static class ParentalGateDialog
         var panel = root.CreateStretched(PANEL_NAME).SceneObject;
         panel.AddImage(null, new Color(0.16f, 0.06f, 0.24f, 0.6f));
         var card = UiKit.Picture(panel, "Card", assets.LoadSprite(DressUpArt.Popup), UiKit.Centre, Vector2.Zero, new Vector2(900f, 630f), takesPresses: true).SceneObject;
-        UiKit.Label(card, "Title", TITLE, new Vector2(0f, 205f), new Vector2(700f, 80f), 54f, Ink);
+        UiKit.Label(card, "Title", LocalizationManager.GetTranslation(TITLE), new Vector2(0f, 205f), new Vector2(700f, 80f), 54f, Ink);
         var question = UiKit.Label(card, "Question", string.Empty, new Vector2(0f, 118f), new Vector2(760f, 80f), 50f, Ink);
         var hint = UiKit.Label(card, "Hint", string.Empty, new Vector2(0f, 50f), new Vector2(700f, 50f), 34f, Ink);
 
@@ -64,8 +65,9 @@ public static class ParentalGateDialog
         gate.question = question;
         gate.hint = hint;
         gate.choices = choices;
-        gate.questionFormat = QUESTION;
-        gate.tryAgainText = TRY_AGAIN;
+        gate.questionFormat = LocalizationManager.GetTranslation(QUESTION);
+        gate.tryAgainText = LocalizationManager.GetTranslation(TRY_AGAIN);
+        gate.numberWords = ParentalGate.NumberWordsOf(LocalizationManager.GetTranslation);
         panel.SetActive(false);
         return gate;
     }

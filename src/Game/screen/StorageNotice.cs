@@ -10,7 +10,7 @@ namespace Starlingrove.Game;
 /// </summary>
 public sealed class StorageNotice : Component
 {
-    public const string Message = "Your new items aren't saved yet.\nWe'll keep trying!";
+    public const string Message = "StorageNotice";
 
     /// <summary>Real seconds to fade in or out; real time, so a paused game still shows it.</summary>
     public const float FadeSeconds = 0.25f;

@@ -3,6 +3,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
 using TamoSubmodules.Layout;
+using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game;
 
@@ -51,7 +52,7 @@ public static class StorageNoticeCanvas
         placement.dock = dock;
         placement.dockCover = dockCover;
         placement.title = title;
-        var label = UiKit.Label(badge, "Message", StorageNotice.Message, LabelPosition, LabelSize, LabelFontSize);
+        var label = UiKit.Label(badge, "Message", LocalizationManager.GetTranslation(StorageNotice.Message), LabelPosition, LabelSize, LabelFontSize);
         badge.SetActive(false);
 
         var notice = root.AddComponent<StorageNotice>();

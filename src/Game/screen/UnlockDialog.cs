@@ -2,6 +2,7 @@ using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
+using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game;
 
@@ -17,10 +18,10 @@ public sealed class UnlockDialog
     public const string YES_NAME = "BtnYes";
     public const string NO_NAME = "BtnNo";
     public const string FILL_NAME = "ProgressFill";
-    public const string QUESTION = "Watch a short video\nto unlock this item?";
-    public const string WAITING = "Finding a video...";
-    public const string NO_VIDEO = "No video right now,\ntry again later";
-    public const string WATCH_TO_END = "Watch to the end\nto unlock";
+    public const string QUESTION = "UnlockQuestion";
+    public const string WAITING = "UnlockWaiting";
+    public const string NO_VIDEO = "UnlockNoVideo";
+    public const string WATCH_TO_END = "UnlockWatchToEnd";
 
     private const float BarWidth = 600f;
     private static readonly Color Ink = Color.FromHex("#6B3FA0");
@@ -72,7 +73,7 @@ public sealed class UnlockDialog
         popup.AddImage(Sprite(assets, "Art/UI/DressUp/popup_bg", "Art/UI/panel"));
 
         var question = popup.CreateElement("Question", new Vector2(0f, 128f), new Vector2(720f, 170f)).SceneObject;
-        var questionText = question.AddText(QUESTION, 50f, TextAlign.MiddleCenter, Ink);
+        var questionText = question.AddText(LocalizationManager.GetTranslation(QUESTION), 50f, TextAlign.MiddleCenter, Ink);
 
         var bar = popup.CreateElement("ProgressBack", new Vector2(0f, 4f), new Vector2(BarWidth, 44f)).SceneObject;
         bar.AddImage(assets.LoadSprite("Art/UI/progress_back"), raycastTarget: false);
@@ -84,18 +85,18 @@ public sealed class UnlockDialog
         sparkle.SceneObject.AddImage(assets.LoadSprite("Art/UI/sparkle"), raycastTarget: false);
 
         var waiting = popup.CreateElement("Waiting", new Vector2(0f, -58f), new Vector2(600f, 56f)).SceneObject;
-        var waitingText = waiting.AddText(WAITING, 34f, TextAlign.MiddleCenter, Ink);
+        var waitingText = waiting.AddText(LocalizationManager.GetTranslation(WAITING), 34f, TextAlign.MiddleCenter, Ink);
 
-        var yes = AddButton(popup, YES_NAME, new Vector2(-150f, -168f), assets, "btn_yes", "Art/UI/button_primary", "Yes");
+        var yes = AddButton(popup, YES_NAME, new Vector2(-150f, -168f), assets, "btn_yes", "Art/UI/button_primary", LocalizationManager.GetTranslation("UnlockYes"));
         yes.Bind(locking, nameof(Locking.BtnReward));
-        var no = AddButton(popup, NO_NAME, new Vector2(150f, -168f), assets, "btn_no", "Art/UI/button_secondary", "No");
+        var no = AddButton(popup, NO_NAME, new Vector2(150f, -168f), assets, "btn_no", "Art/UI/button_secondary", LocalizationManager.GetTranslation("UnlockNo"));
         no.Bind(locking, nameof(Locking.BtnCloseDialog));
 
         panel.AddComponent<UnlockDialogWaitAnimation>().SetTargets(sparkle, fill, BarWidth, bar, waitingText);
 
         var feedback = panel.AddComponent<UnlockFeedback>();
         feedback.message = questionText;
-        feedback.question = QUESTION;
+        feedback.question = LocalizationManager.GetTranslation(QUESTION);
 
         locking.dialogUnlock = panel;
         loading.fillLoading = fill;

@@ -27,7 +27,7 @@ public class ParentalGateTests
         f.Press(ParentalGate.CHOICE_NAME);
         Assert.True(f.Gate.IsOpen);
         Assert.Empty(Outcomes(f));
-        Assert.Equal(ParentalGateDialog.TRY_AGAIN, f.Gate.hint!.Value);
+        Assert.Equal("Not quite. Try this one:", f.Gate.hint!.Value);
 
         f.Press(ParentalGate.ANSWER_NAME);
         Assert.False(f.Gate.IsOpen);

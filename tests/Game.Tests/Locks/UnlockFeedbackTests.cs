@@ -5,9 +5,11 @@ namespace Starlingrove.Game.Tests.Locks;
 
 public sealed class UnlockFeedbackTests
 {
+    private const string Question = "Watch a short video\nto unlock this item?";
+
     [Theory]
-    [InlineData("no ad came", UnlockDialog.NO_VIDEO)]
-    [InlineData("closed early", UnlockDialog.WATCH_TO_END)]
+    [InlineData("no ad came", "No video right now,\ntry again later")]
+    [InlineData("closed early", "Watch to the end\nto unlock")]
     public void AVideoThatDidNotPayOutSaysWhyAndKeepsTheLock(string what, string said)
     {
         var f = new LockFixture();
@@ -31,7 +33,7 @@ public sealed class UnlockFeedbackTests
         f.Dialog.BtnNo.Click();
         Assert.False(f.Dialog.Panel.ActiveSelf);
         f.Overlay.GetComponent<Button>()!.Click();
-        Assert.Equal(UnlockDialog.QUESTION, Message(f));
+        Assert.Equal(Question, Message(f));
         f.Dialog.BtnYes.Click();
         Assert.True(f.Dialog.LoadingReward.IsWaiting);
     }
@@ -44,7 +46,7 @@ public sealed class UnlockFeedbackTests
         f.Unlock();
 
         Assert.False(f.Dialog.Panel.ActiveSelf);
-        Assert.Equal(UnlockDialog.QUESTION, Message(f));
+        Assert.Equal(Question, Message(f));
     }
 
     [Fact]

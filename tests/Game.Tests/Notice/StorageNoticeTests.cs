@@ -17,7 +17,7 @@ public class StorageNoticeTests
 
         f.FailAWrite();
         Assert.True(f.Notice.IsShown, "not shown while storage refuses writes");
-        Assert.Equal(StorageNotice.Message, f.Notice.label!.Value);
+        Assert.Equal("Your new items aren't saved yet.\nWe'll keep trying!", f.Notice.label!.Value);
         Assert.Equal(1f, f.Notice.picture!.Color.A);
 
         f.Recover();

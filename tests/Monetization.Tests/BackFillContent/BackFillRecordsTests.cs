@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.RegularExpressions;
 using Starlingrove.Engine.Services;
+using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.BackFillContent;
@@ -75,6 +76,26 @@ public partial class BackFillRecordsTests
             Assert.NotEmpty(names);
             Assert.All(names.Values, name => Assert.False(string.IsNullOrWhiteSpace(name), $"{id}: blank {store} name"));
         }
+    }
+
+    // The house ads speak every language of their "Install" texts; a name falling back to English there is a gap.
+    [Theory]
+    [MemberData(nameof(AdvertisedApps))]
+    public void EveryInstallLanguageFindsANameOfItsOwn(string id)
+    {
+        var names = Read(id).LocalizedAppName!;
+        var english = names[CrossPromoLocalizator.DEFAULT_LANG_CODE];
+        var missing = new List<string>();
+        foreach (var code in InstallTable.Texts.Keys)
+        {
+            var found = new CrossPromoLocalizator(() => code).Localize([names], out var name);
+            if (code != CrossPromoLocalizator.DEFAULT_LANG_CODE && (!found || name == english))
+            {
+                missing.Add(code);
+            }
+        }
+
+        Assert.True(missing.Count == 0, $"{id} says its English name in {string.Join(", ", missing)}");
     }
 
     [Theory]

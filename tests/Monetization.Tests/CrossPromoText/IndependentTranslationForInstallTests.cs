@@ -14,14 +14,15 @@ public class IndependentTranslationForInstallTests
         { "nb_NO", "Installer" },
         { "sw_KE", "Install" },
         { "iw_IL", "להתקין" },
-        { "in_ID", "Install" },
-        { "zh_CN", "安裝" },
+        { "in_ID", "Instal" },
+        { "zh_CN", "安装" },
         { "zh_SG", "安装" },
         { "zh_Hant_TW", "安裝" },
         { "ja_JP", "インストール" },
-        { "tr_TR", "Düzenlemek" },
-        { "ar_EG", "ثَبَّتَ" },
-        { "hi_IN", "स्थापित करना" },
+        { "ko_KR", "설치" },
+        { "tr_TR", "Yükle" },
+        { "ar_EG", "تثبيت" },
+        { "hi_IN", "इंस्टॉल करें" },
     };
 
     [Theory]

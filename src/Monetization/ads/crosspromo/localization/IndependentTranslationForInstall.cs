@@ -40,44 +40,6 @@ public sealed class IndependentTranslationForInstall : Component
 
     private string? ReadLocale() => Scene?.Services.Device.Locale;
 
-    private static Dictionary<string, string> CreateInstallTable() => new(StringComparer.Ordinal)
-    {
-        ["en"] = "Install",
-        ["ar"] = "ثَبَّتَ",
-        ["hu"] = "Telepítés",
-        ["vi"] = "Cài đặt",
-        ["el"] = "Εγκατάσταση",
-        ["da"] = "Installer",
-        ["he"] = "להתקין",
-        ["id"] = "Install",
-        ["es"] = "Instalar",
-        ["it"] = "Installare",
-        ["ca"] = "Install",
-        ["zh"] = "安装",
-        ["zh-CN"] = "安裝",
-        ["zh-Hans"] = "安装",
-        ["zh-HK"] = "安裝",
-        ["zh-TW"] = "安裝",
-        ["zh-Hant"] = "安裝",
-        ["ko"] = "설치하다",
-        ["ms"] = "Pasang",
-        ["de"] = "Installieren",
-        ["nl"] = "Installeren",
-        ["nb"] = "Installer",
-        ["pl"] = "Zainstaluj",
-        ["pt"] = "Instalar",
-        ["ro"] = "Instalează",
-        ["ru"] = "Установить",
-        ["sk"] = "Inštalovať",
-        ["th"] = "ติดตั้ง",
-        ["tr"] = "Düzenlemek",
-        ["uk"] = "Установити",
-        ["fi"] = "Asenna",
-        ["fr"] = "Installer",
-        ["hi"] = "स्थापित करना",
-        ["hr"] = "Instaliraj",
-        ["cs"] = "Nainstalovat",
-        ["sv"] = "Installera",
-        ["ja"] = "インストール",
-    };
+    // The table is read once and shared; each component keeps its own copy, as a component's data is its own.
+    private static Dictionary<string, string> CreateInstallTable() => new(InstallTable.Texts, StringComparer.Ordinal);
 }
