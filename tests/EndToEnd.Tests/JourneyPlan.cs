@@ -6,8 +6,9 @@ namespace Starlingrove.EndToEnd.Tests;
 /// </summary>
 internal sealed class JourneyPlan
 {
-    // Reveals the skin group's last items, the locked one among them.
-    private const string SwipeItemsLeft = "swipe 450 895 150 895 0.3";
+    // Reveals the skin group's last items, the locked one among them. The strip's arrow moves it by
+    // whole steps; a swipe's length in a real window depends on how many frames the machine draws.
+    private static readonly string[] RevealLastItems = ["click BtnItemsRight", "wait 1", "click BtnItemsRight"];
 
     private readonly int _eyes;
     private readonly int _irises;
@@ -52,12 +53,12 @@ internal sealed class JourneyPlan
             "wait 2.3", "click BtnConsentAccept", "frames 3",
             "tap 270 480", "frames 3", "click BtnDoll0", "wait 3",
             "# a network's rewarded ad, watched past its reward time, unlocks the skin",
-            SwipeItemsLeft, "wait 1.5", "click " + LockName, "wait 0.5", "click BtnYes",
+            .. RevealLastItems, "wait 1.5", "click " + LockName, "wait 0.5", "click BtnYes",
             "wait 11", "click SdkAdClose", "wait 3",
             "# reset clears the stage and offers an interstitial; it plays out before it is closed",
             "click BtnReset", "wait 6", "click SdkAdClose", "wait 1",
             "# the same doll again: the unlocked skin now goes on with a plain click",
-            "click BtnDoll0", "wait 1", SwipeItemsLeft, "wait 1.5", "click BtnItem" + LockedSkinIndex,
+            "click BtnDoll0", "wait 1", .. RevealLastItems, "wait 1.5", "click BtnItem" + LockedSkinIndex,
             "click BtnItemGroup1", "wait 0.7", "click BtnItem" + _eyes,
             "click BtnItemGroup2", "wait 0.7", "click BtnItem" + _irises,
             "# the second girl",
@@ -77,7 +78,7 @@ internal sealed class JourneyPlan
         "# consent was answered last time: straight to the title",
         "wait 2.3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 3",
         "# a locked item's button is covered by its lock, so this click only equips it once unlocked",
-        SwipeItemsLeft, "wait 1.5", "click BtnItem" + LockedSkinIndex, "wait 1", "quit",
+        .. RevealLastItems, "wait 1.5", "click BtnItem" + LockedSkinIndex, "wait 1", "quit",
     ];
 
     /// <summary>The script line number (from 1) of the first <paramref name="command"/> after line <paramref name="after"/>.</summary>

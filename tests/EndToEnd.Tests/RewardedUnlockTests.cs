@@ -32,7 +32,7 @@ public class RewardedUnlockTests
         }
 
         script.AddRange(["tap 270 480", "frames 3", "click BtnDoll0", "wait 3",
-            "swipe 450 895 150 895 0.3", "wait 1.5", "click Lock6", "wait 0.5", "click BtnYes",
+            "click BtnItemsRight", "wait 1", "click BtnItemsRight", "wait 1.5", "click Lock6", "wait 0.5", "click BtnYes",
             string.Create(CultureInfo.InvariantCulture, $"wait {waitForAd}"), "click " + button, "wait 3", "quit"]);
         File.WriteAllLines(tmp["unlock.txt"], script);
         var closeLine = script.IndexOf("click " + button) + 1;

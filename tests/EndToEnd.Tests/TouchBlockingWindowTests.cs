@@ -12,7 +12,7 @@ public class TouchBlockingWindowTests
     {
         ["a network's full-screen ad"] = (false, ["wait 1", "focus off", "frames 10", "focus on", "wait 1"], ["click SdkAdClose"]),
         ["a house ad"] = (true, ["click BtnOpenToolBar", "click BtnCheatTool_Ads", "wait 0.5", "click AdsBtn_Reward_BackFill", "wait 0.5"], ["click BtnAdSkip"]),
-        ["the unlock popup"] = (false, ["swipe 450 895 150 895 0.3", "wait 1.5", "click Lock6", "wait 0.5"], ["click BtnNo"]),
+        ["the unlock popup"] = (false, ["click BtnItemsRight", "wait 1", "click BtnItemsRight", "wait 1.5", "click Lock6", "wait 0.5"], ["click BtnNo"]),
         ["the developer tool bar"] = (true, ["click BtnOpenToolBar", "wait 0.3"], []),
     };
 
