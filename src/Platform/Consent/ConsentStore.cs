@@ -11,7 +11,7 @@ internal static class ConsentStore
 {
     public const string FileName = "consent.json";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+    private static readonly ConsentJsonContext Json = new(new JsonSerializerOptions { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true });
 
     public static string PathIn(string directory) => Path.Combine(directory, FileName);
 
@@ -24,7 +24,7 @@ internal static class ConsentStore
                 return null;
             }
 
-            var stored = JsonSerializer.Deserialize<StoredConsent>(File.ReadAllBytes(path), Json);
+            var stored = JsonSerializer.Deserialize(File.ReadAllBytes(path), Json.StoredConsent);
             if (stored == null)
             {
                 Log.Warning($"consent: {path} holds no answer; asking again");
@@ -47,7 +47,7 @@ internal static class ConsentStore
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, answer, Json);
+                JsonSerializer.Serialize(stream, answer, Json.StoredConsent);
                 stream.Flush(flushToDisk: true);
             }
 
