@@ -53,6 +53,11 @@ internal static class PeakMemoryFigure
                 return;
             }
 
+            if (game.Breakdown is { } kinds)
+            {
+                Console.WriteLine("peak_resident_memory_breakdown: " + ResidentBreakdown.Describe(kinds));
+            }
+
             if (game.SoftwareGl > 0)
             {
                 Report.Figure("peak_resident_memory_without_software_gl", game.PeakWithoutSoftwareGl / Megabyte, "MB", note: $"sampled every 0.2 s; the software GL's own pages were {game.SoftwareGl / Megabyte:0} MB");
@@ -70,6 +75,11 @@ internal static class PeakMemoryFigure
                 return;
             }
 
+            if (bare.Breakdown is { } bareKinds)
+            {
+                Console.WriteLine("peak_resident_memory_bare_window_breakdown: " + ResidentBreakdown.Describe(bareKinds));
+            }
+
             var share = (game.Peak - bare.Peak) / Megabyte;
             Report.Figure("peak_resident_memory_bare_window", bare.Peak / Megabyte, "MB", note: $"{build.Label}; {BareFrames} frames; software GL {bare.SoftwareGl / Megabyte:0} MB");
             Report.Figure("peak_resident_memory_game_share", share, "MB", $"<= {TargetShareMegabytes}", share <= TargetShareMegabytes, "the game's peak above the bare window's");
@@ -85,6 +95,8 @@ internal static class PeakMemoryFigure
         long peak = 0;
         long peakWithoutSoftwareGl = 0;
         long softwareGl = 0;
+        long highestResident = 0;
+        long[]? atHighest = null;
 
         // VmHWM only grows, so the last reading before the exit is the peak.
         var deadline = DateTime.UtcNow.AddSeconds(maxSeconds);
@@ -95,11 +107,16 @@ internal static class PeakMemoryFigure
             {
                 peakWithoutSoftwareGl = Math.Max(peakWithoutSoftwareGl, now.Resident - now.SoftwareGl);
                 softwareGl = Math.Max(softwareGl, now.SoftwareGl);
+                if (now.Resident > highestResident && ResidentBreakdown.Read(child.Id) is { } kinds)
+                {
+                    highestResident = now.Resident;
+                    atHighest = kinds;
+                }
             }
         }
 
-        return new Sample(peak, peakWithoutSoftwareGl, softwareGl);
+        return new Sample(peak, peakWithoutSoftwareGl, softwareGl, atHighest);
     }
 
-    private readonly record struct Sample(long Peak, long PeakWithoutSoftwareGl, long SoftwareGl);
+    private readonly record struct Sample(long Peak, long PeakWithoutSoftwareGl, long SoftwareGl, long[]? Breakdown);
 }
