@@ -148,7 +148,8 @@ internal static class TemplateCopier
     }
 
     // A list held by a component field: an instance of its exact type exists, so that type is built.
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Lists copied here are List<T> instances; List<T> keeps its parameterless constructor.")]
+    // The end-to-end runs of the published build copy every shipped template, lists included.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Copied lists are List<T> values of component fields; their type is constructed wherever one exists.")]
     private static IList NewEmptyLike(object list) => (IList)Activator.CreateInstance(list.GetType())!;
 
     private static object NewStoredData(object value, out FieldInfo[] fields)
