@@ -4,7 +4,10 @@ using System.Reflection;
 
 namespace Starlingrove.Bench;
 
-/// <summary>A .NET program started through the dotnet host, watched for its first-frame line and its memory.</summary>
+/// <summary>
+/// A program (a dll through the dotnet host, or a native executable) watched for its first-frame line
+/// and its memory.
+/// </summary>
 internal sealed class ChildProcess : IDisposable
 {
     private readonly Process _process;
@@ -43,17 +46,22 @@ internal sealed class ChildProcess : IDisposable
     public static string BenchDll() => typeof(ChildProcess).Assembly.Location;
 
     /// <param name="relayOutput">Copy the child's output lines to this process's, as they come.</param>
-    public static ChildProcess Start(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, bool relayOutput = false)
+    public static ChildProcess Start(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, bool relayOutput = false)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var throughHost = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(throughHost ? DotnetHost() : program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(dll)!,
+            WorkingDirectory = Path.GetDirectoryName(program)!,
         };
-        start.ArgumentList.Add(dll);
+        if (throughHost)
+        {
+            start.ArgumentList.Add(program);
+        }
+
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

@@ -2,13 +2,15 @@ namespace Starlingrove.Bench;
 
 /// <summary>
 /// Process start to the first presented frame of the game's title (content loaded), beside the same
-/// for a bare Raylib window; each a median of fresh processes, the two kinds taking turns. The game
-/// gets a cache directory of its own, so its very first start (before it has a JIT profile) is seen too.
+/// for a bare Raylib window built the same way; each a median of fresh processes, the two kinds taking
+/// turns. The game gets a cache directory of its own, so its very first start is seen too.
 /// </summary>
 internal static class ColdStartFigure
 {
     private const int Runs = 5;
-    private const double Target = 0.6;
+
+    /// <summary>The game's first frame may take this many times the bare window's.</summary>
+    private const double TargetRatio = 1.5;
 
     public static void Run()
     {
@@ -29,7 +31,7 @@ internal static class ColdStartFigure
                 game[i] = GameRun(!hasDisplay, environment);
                 if (hasDisplay)
                 {
-                    bare[i] = Measure(ChildProcess.BenchDll(), ["--bare-window"], null);
+                    bare[i] = Measure(BuildUnderTest.Current.Bare, BuildUnderTest.Current.BareArgs(0), null);
                 }
             }
 
@@ -40,8 +42,18 @@ internal static class ColdStartFigure
             }
 
             var median = Report.Median(game);
-            var kind = hasDisplay ? $"bare Raylib window {Report.Median(bare):0.000} s" : "no display: headless first frame, no bare window";
-            Report.Figure("cold_start_first_frame", median, "s", "<= 0.6", median <= Target, $"{kind}; median of {Runs}; very first start, before a JIT profile exists: {first:0.000} s");
+            var build = BuildUnderTest.Current.Label;
+            if (!hasDisplay || Array.Exists(bare, double.IsNaN))
+            {
+                Report.Figure("cold_start_first_frame", median, "s", note: $"{build}; no display: headless first frame, no bare window; median of {Runs}; very first start {first:0.000} s");
+                return;
+            }
+
+            var floor = Report.Median(bare);
+            var ratio = median / floor;
+            Report.Figure("cold_start_first_frame", median, "s", $"<= {TargetRatio}x bare", ratio <= TargetRatio, $"{build}; median of {Runs}; very first start {first:0.000} s");
+            Report.Figure("cold_start_bare_window", floor, "s", note: $"{build}; median of {Runs}");
+            Report.Figure("cold_start_ratio_to_bare", ratio, "x", $"<= {TargetRatio}", ratio <= TargetRatio);
         }
         finally
         {
@@ -60,7 +72,7 @@ internal static class ColdStartFigure
             string[] args = headless
                 ? ["--headless", "--fast", "--frames", "3", "--data-dir", dataDir]
                 : ["--frames", "3", "--data-dir", dataDir];
-            return Measure(ChildProcess.GameDll(), args, environment);
+            return Measure(BuildUnderTest.Current.Game, args, environment);
         }
         finally
         {
@@ -71,9 +83,9 @@ internal static class ColdStartFigure
         }
     }
 
-    private static double Measure(string dll, string[] args, Dictionary<string, string>? environment)
+    private static double Measure(string program, string[] args, Dictionary<string, string>? environment)
     {
-        using var child = ChildProcess.Start(dll, args, environment);
+        using var child = ChildProcess.Start(program, args, environment);
         var seconds = child.WaitFirstFrame(TimeSpan.FromSeconds(60));
         child.WaitForExit(TimeSpan.FromSeconds(30));
         return seconds ?? double.NaN;

@@ -38,7 +38,7 @@ internal static class TapReadyFigure
                 return;
             }
 
-            Report.Figure("doll_selection_tap_ready", Report.Median(samples), "s", note: $"{(headless ? "headless, fast" : "window")}; median of {Runs}; the title is tapped every frame");
+            Report.Figure("doll_selection_tap_ready", Report.Median(samples), "s", note: $"{BuildUnderTest.Current.Label}, {(headless ? "headless, fast" : "window")}; median of {Runs}; the title is tapped every frame");
         }
         finally
         {
@@ -51,7 +51,7 @@ internal static class TapReadyFigure
         string[] args = headless
             ? ["--headless", "--fast", "--offline", "--script", script, "--data-dir", dataDir]
             : ["--offline", "--script", script, "--data-dir", dataDir];
-        using var child = ChildProcess.Start(ChildProcess.GameDll(), args, new Dictionary<string, string> { ["STARLINGROVE_REPORT_DOLL_SELECTION"] = "1" });
+        using var child = ChildProcess.Start(BuildUnderTest.Current.Game, args, new Dictionary<string, string> { ["STARLINGROVE_REPORT_DOLL_SELECTION"] = "1" });
         var seconds = child.WaitDollSelection(TimeSpan.FromSeconds(60));
         return seconds ?? double.NaN;
     }

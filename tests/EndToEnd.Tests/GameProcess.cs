@@ -2,10 +2,17 @@ using System.Diagnostics;
 
 namespace Starlingrove.EndToEnd.Tests;
 
-/// <summary>Runs the real executable from the test's output folder and collects what it printed.</summary>
+/// <summary>
+/// Runs the real executable from the test's output folder and collects what it printed. With
+/// STARLINGROVE_PUBLISHED naming a published build's folder, its native executable runs instead.
+/// </summary>
 internal static class GameProcess
 {
-    public static string AppDirectory => AppContext.BaseDirectory;
+    private static readonly string? Published = Environment.GetEnvironmentVariable("STARLINGROVE_PUBLISHED") is { Length: > 0 } dir
+        ? Path.GetFullPath(dir)
+        : null;
+
+    public static string AppDirectory => Published ?? AppContext.BaseDirectory;
 
     public sealed record Result(int ExitCode, string StdOut, string StdErr)
     {
@@ -47,7 +54,8 @@ internal static class GameProcess
     private static Result RunOnce(IEnumerable<string> args, string? appDirectory, IDictionary<string, string?>? environment, string? wrapper, IEnumerable<string>? wrapperArgs)
     {
         var dir = appDirectory ?? AppDirectory;
-        var psi = new ProcessStartInfo(wrapper ?? "dotnet")
+        var program = Published != null ? Path.Combine(dir, "Starlingrove") : "dotnet";
+        var psi = new ProcessStartInfo(wrapper ?? program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -62,10 +70,13 @@ internal static class GameProcess
 
         if (wrapper != null)
         {
-            psi.ArgumentList.Add("dotnet");
+            psi.ArgumentList.Add(program);
         }
 
-        psi.ArgumentList.Add(Path.Combine(dir, "Starlingrove.dll"));
+        if (Published == null)
+        {
+            psi.ArgumentList.Add(Path.Combine(dir, "Starlingrove.dll"));
+        }
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Starlingrove.Engine.Injection;
 
 /// <summary>One single-instance service: the types it answers to, how it is made and when.</summary>
@@ -5,7 +7,7 @@ public sealed class Binding
 {
     private readonly Container _container;
 
-    internal Binding(Container container, Type concrete, Type[] boundAs, int order)
+    internal Binding(Container container, [DynamicallyAccessedMembers(ComponentReflection.Members)] Type concrete, Type[] boundAs, int order)
     {
         _container = container;
         Concrete = concrete;
@@ -14,6 +16,7 @@ public sealed class Binding
         Source = BindingSource.Constructor;
     }
 
+    [DynamicallyAccessedMembers(ComponentReflection.Members)]
     public Type Concrete { get; }
 
     public IReadOnlyList<Type> BoundAs { get; }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Microsoft.Extensions.DependencyInjection;
 using Starlingrove.Engine.Logging;
@@ -36,7 +37,7 @@ public sealed class Container : IDisposable
     }
 
     // The scene's platform services are bound by the container itself, read when first needed.
-    private void BindEngineService<T>(Func<T> get) where T : class =>
+    private void BindEngineService<[DynamicallyAccessedMembers(ComponentReflection.Members)] T>(Func<T> get) where T : class =>
         _byType[typeof(T)] = new Binding(this, typeof(T), [typeof(T)], -1).FromFactory(get);
 
     public Scene Scene { get; }
@@ -46,22 +47,28 @@ public sealed class Container : IDisposable
     public IReadOnlyList<Binding> Bindings => _bindings;
 
     /// <summary>Binds the concrete type as itself only.</summary>
-    public Binding Bind<TConcrete>() => Add(typeof(TConcrete), [typeof(TConcrete)]);
+    public Binding Bind<[DynamicallyAccessedMembers(ComponentReflection.Members)] TConcrete>() => Add(typeof(TConcrete), [typeof(TConcrete)]);
 
     /// <summary>Binds the concrete type under the service type only (for example an interface).</summary>
-    public Binding Bind<TService, TConcrete>() where TConcrete : TService => Add(typeof(TConcrete), [typeof(TService)]);
+    public Binding Bind<TService, [DynamicallyAccessedMembers(ComponentReflection.Members)] TConcrete>() where TConcrete : TService => Add(typeof(TConcrete), [typeof(TService)]);
 
     /// <summary>Binds the concrete type as itself and as every interface it implements.</summary>
-    public Binding BindSelfAndInterfaces<TConcrete>() => BindSelfAndInterfaces(typeof(TConcrete));
+    public Binding BindSelfAndInterfaces<[DynamicallyAccessedMembers(ComponentReflection.Members)] TConcrete>() => BindSelfAndInterfaces(typeof(TConcrete));
 
-    public Binding BindSelfAndInterfaces(Type concrete) => Add(concrete, [concrete, .. concrete.GetInterfaces()]);
+    public Binding BindSelfAndInterfaces([DynamicallyAccessedMembers(ComponentReflection.Members)] Type concrete) => Add(concrete, [concrete, .. concrete.GetInterfaces()]);
 
     /// <summary>Binds an existing object as itself and every interface it implements.</summary>
     public Binding BindInstanceSelfAndInterfaces(object instance)
     {
         ArgumentNullException.ThrowIfNull(instance);
-        return BindSelfAndInterfaces(instance.GetType()).FromInstance(instance);
+        return BindSelfAndInterfaces(InstanceType(instance)).FromInstance(instance);
     }
+
+    // An existing object is handed out as it is, never constructed or injected here, and the
+    // interfaces of a live object's class are all present.
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = "Instance bindings are neither constructed nor injected by the container.")]
+    [return: DynamicallyAccessedMembers(ComponentReflection.Members)]
+    private static Type InstanceType(object instance) => instance.GetType();
 
     /// <summary>Runs an installer that is a component of this scene.</summary>
     public void Install(SceneInstaller installer)
@@ -134,35 +141,48 @@ public sealed class Container : IDisposable
     }
 
     /// <summary>Fills [Inject] fields, then calls [Inject] methods with resolved arguments (base types first).</summary>
-    public void Inject(object target)
+    public void Inject(Component target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var chain = new List<Type>();
-        for (var t = target.GetType(); t != null && t != typeof(object); t = t.BaseType)
+        Inject(target, target.GetType());
+    }
+
+    private void Inject(object target, [DynamicallyAccessedMembers(ComponentReflection.Members)] Type type)
+    {
+        InjectFields(target, type);
+        InjectMethods(target, type);
+    }
+
+    private void InjectFields(object target, [DynamicallyAccessedMembers(ComponentReflection.Members)] Type type)
+    {
+        var baseType = ComponentReflection.BaseOf(type);
+        if (baseType != null && baseType != typeof(object))
         {
-            chain.Add(t);
+            InjectFields(target, baseType);
         }
 
-        chain.Reverse();
-        foreach (var t in chain)
+        foreach (var field in type.GetFields(Members | BindingFlags.DeclaredOnly))
         {
-            foreach (var field in t.GetFields(Members | BindingFlags.DeclaredOnly))
+            if (field.IsDefined(typeof(InjectAttribute)))
             {
-                if (field.IsDefined(typeof(InjectAttribute)))
-                {
-                    field.SetValue(target, Resolve(field.FieldType));
-                }
+                field.SetValue(target, Resolve(field.FieldType));
             }
         }
+    }
 
-        foreach (var t in chain)
+    private void InjectMethods(object target, [DynamicallyAccessedMembers(ComponentReflection.Members)] Type type)
+    {
+        var baseType = ComponentReflection.BaseOf(type);
+        if (baseType != null && baseType != typeof(object))
         {
-            foreach (var method in t.GetMethods(Members | BindingFlags.DeclaredOnly))
+            InjectMethods(target, baseType);
+        }
+
+        foreach (var method in type.GetMethods(Members | BindingFlags.DeclaredOnly))
+        {
+            if (method.IsDefined(typeof(InjectAttribute)))
             {
-                if (method.IsDefined(typeof(InjectAttribute)))
-                {
-                    method.Invoke(target, ResolveParameters(method));
-                }
+                method.Invoke(target, ResolveParameters(method));
             }
         }
     }
@@ -194,7 +214,7 @@ public sealed class Container : IDisposable
         }
     }
 
-    private Binding Add(Type concrete, Type[] boundAs)
+    private Binding Add([DynamicallyAccessedMembers(ComponentReflection.Members)] Type concrete, Type[] boundAs)
     {
         EnsureOpen();
         var binding = new Binding(this, concrete, boundAs.Distinct().ToArray(), _bindings.Count);
@@ -220,7 +240,8 @@ public sealed class Container : IDisposable
 
     private void BindInstance(object instance)
     {
-        var binding = new Binding(this, instance.GetType(), [instance.GetType()], -1).FromInstance(instance);
+        var type = InstanceType(instance);
+        var binding = new Binding(this, type, [type], -1).FromInstance(instance);
         _byType[instance.GetType()] = binding;
     }
 
@@ -272,7 +293,7 @@ public sealed class Container : IDisposable
             ?? throw new ContainerException($"{binding.Concrete.Name} has no public constructor");
         var instance = ctor.Invoke(ResolveParameters(ctor));
         binding.Instance = instance;
-        Inject(instance);
+        Inject(instance, binding.Concrete);
         return instance;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Starlingrove.Engine.Input;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Routines;
@@ -12,6 +13,7 @@ namespace Starlingrove.Engine;
 /// <see cref="Start"/> once before the first update, then per-frame hooks, and <see cref="OnDestroy"/>.
 /// Components need a parameterless constructor so templates can copy them.
 /// </summary>
+[DynamicallyAccessedMembers(ComponentReflection.Members)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Starlingrove.Engine;
@@ -18,9 +19,17 @@ internal static class LifecycleHookCache
 {
     private static readonly ConcurrentDictionary<Type, LifecycleHooks> Cache = new();
 
-    public static LifecycleHooks For(Type type) => Cache.GetOrAdd(type, Inspect);
+    public static LifecycleHooks For([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var hooks))
+        {
+            hooks = Cache.GetOrAdd(type, Inspect(type));
+        }
 
-    private static LifecycleHooks Inspect(Type type)
+        return hooks;
+    }
+
+    private static LifecycleHooks Inspect([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type)
     {
         var hooks = LifecycleHooks.None;
         if (Overrides(type, "Update", Type.EmptyTypes))
@@ -46,7 +55,7 @@ internal static class LifecycleHookCache
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name, Type[] parameters)
+    private static bool Overrides([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type, string name, Type[] parameters)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, parameters, null);
         return method != null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);

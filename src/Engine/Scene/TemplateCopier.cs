@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Starlingrove.Engine;
@@ -70,7 +71,7 @@ internal static class TemplateCopier
             var c = source.ComponentList[i];
             if (map.TryGetValue(c, out var target))
             {
-                CopyStoredFields(c, target, map);
+                CopyStoredFields(StoredFields(c.GetType()), c, target, map);
             }
         }
 
@@ -80,9 +81,9 @@ internal static class TemplateCopier
         }
     }
 
-    private static void CopyStoredFields(object source, object target, Dictionary<object, object> map)
+    private static void CopyStoredFields(FieldInfo[] fields, object source, object target, Dictionary<object, object> map)
     {
-        foreach (var field in StoredFields(source.GetType()))
+        foreach (var field in fields)
         {
             field.SetValue(target, CopyValue(field.GetValue(source), map));
         }
@@ -99,8 +100,7 @@ internal static class TemplateCopier
             case SceneObject or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case Array array:
-                var elementType = array.GetType().GetElementType()!;
-                var newArray = Array.CreateInstance(elementType, array.Length);
+                var newArray = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                 for (var i = 0; i < array.Length; i++)
                 {
                     newArray.SetValue(CopyValue(array.GetValue(i), map), i);
@@ -117,7 +117,7 @@ internal static class TemplateCopier
 
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var list = (IList)Activator.CreateInstance(type)!;
+            var list = NewEmptyLike(value);
             foreach (var item in (IList)value)
             {
                 list.Add(CopyValue(item, map));
@@ -133,13 +133,13 @@ internal static class TemplateCopier
                 return already;
             }
 
-            var clone = Activator.CreateInstance(type, nonPublic: true)!;
+            var clone = NewStoredData(value, out var fields);
             if (!type.IsValueType)
             {
                 map[value] = clone;
             }
 
-            CopyStoredFields(value, clone, map);
+            CopyStoredFields(fields, value, clone, map);
             return clone;
         }
 
@@ -147,10 +147,50 @@ internal static class TemplateCopier
         return value;
     }
 
-    private static FieldInfo[] StoredFields(Type type) => StoredFieldCache.GetOrAdd(type, static t =>
+    // A list held by a component field: an instance of its exact type exists, so that type is built.
+    // The end-to-end runs of the published build copy every shipped template, lists included.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Copied lists are List<T> values of component fields; their type is constructed wherever one exists.")]
+    private static IList NewEmptyLike(object list) => (IList)Activator.CreateInstance(list.GetType())!;
+
+    private static object NewStoredData(object value, out FieldInfo[] fields)
     {
+        if (value is StoredData data)
+        {
+            return NewStoredClass(data, out fields);
+        }
+
+        if (value is ValueType)
+        {
+            return NewStoredStruct(value, out fields);
+        }
+
+        throw new InvalidOperationException($"{value.GetType().FullName} is marked [Stored] but does not derive from {nameof(StoredData)}");
+    }
+
+    private static StoredData NewStoredClass(StoredData data, out FieldInfo[] fields)
+    {
+        var type = data.GetType();
+        fields = StoredFields(type);
+        return (StoredData)Activator.CreateInstance(type, nonPublic: true)!;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A boxed struct's type needs no constructor, and its fields are read by the code that made it.")]
+    private static object NewStoredStruct(object value, out FieldInfo[] fields)
+    {
+        var type = value.GetType();
+        fields = StoredFields(type);
+        return Activator.CreateInstance(type, nonPublic: true)!;
+    }
+
+    private static FieldInfo[] StoredFields([DynamicallyAccessedMembers(ComponentReflection.StoredMembers)] Type type)
+    {
+        if (StoredFieldCache.TryGetValue(type, out var cached))
+        {
+            return cached;
+        }
+
         var fields = new List<FieldInfo>();
-        for (var current = t; current != null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
+        for (var current = type; current != null && current != typeof(Component) && current != typeof(object); current = ComponentReflection.StoredBaseOf(current))
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -167,6 +207,6 @@ internal static class TemplateCopier
             }
         }
 
-        return [.. fields];
-    });
+        return StoredFieldCache.GetOrAdd(type, [.. fields]);
+    }
 }

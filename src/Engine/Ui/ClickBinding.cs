@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Starlingrove.Engine.Logging;
 
@@ -10,7 +11,7 @@ namespace Starlingrove.Engine.Ui;
 /// copies when they lie inside the copied tree.
 /// </summary>
 [Stored]
-public sealed class ClickBinding
+public sealed class ClickBinding : StoredData
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
@@ -65,16 +66,24 @@ public sealed class ClickBinding
         }
     }
 
-    private static MethodInfo? Resolve(Type type, string name, int arity) => Methods.GetOrAdd((type, name + "/" + arity), key =>
+    private static MethodInfo? Resolve([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type, string name, int arity)
     {
-        foreach (var m in key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        var key = (type, name + "/" + arity);
+        if (Methods.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        MethodInfo? found = null;
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
         {
             if (m.Name == name && m.GetParameters().Length == arity)
             {
-                return m;
+                found = m;
+                break;
             }
         }
 
-        return null;
-    });
+        return Methods.GetOrAdd(key, found);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
@@ -63,7 +64,8 @@ public abstract partial class CheckedComponent : Component
 
     protected void LinkRequiredComponents() => LinkRequiredComponentsOnHierarchyLevel(GetType());
 
-    protected void LinkRequiredComponentsOnHierarchyLevel(Type level)
+    [UnconditionalSuppressMessage("Trimming", "IL2114", Justification = "Called by the class hierarchy itself, never by reflection.")]
+    protected void LinkRequiredComponentsOnHierarchyLevel([DynamicallyAccessedMembers(ComponentReflection.Members)] Type level)
     {
         ArgumentNullException.ThrowIfNull(level);
         var required = CheckedFields.RequiredBy(level);
@@ -75,7 +77,7 @@ public abstract partial class CheckedComponent : Component
                 if (IsComponentAmongRequired(elementType, required))
                 {
                     var found = GetRequiredComponents(elementType);
-                    var linked = Array.CreateInstance(elementType, found.Length);
+                    var linked = Array.CreateInstanceFromArrayType(field.FieldType, found.Length);
                     Array.Copy(found, linked, found.Length);
                     field.SetValue(this, linked);
                 }
@@ -90,10 +92,11 @@ public abstract partial class CheckedComponent : Component
     }
 
     // Private fields of a base class are only visible at that class's level.
-    protected void LinkComponentsInBaseClassOf(Type level)
+    [UnconditionalSuppressMessage("Trimming", "IL2114", Justification = "Called by the class hierarchy itself, never by reflection.")]
+    protected void LinkComponentsInBaseClassOf([DynamicallyAccessedMembers(ComponentReflection.Members)] Type level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        var baseType = level.BaseType;
+        var baseType = ComponentReflection.BaseOf(level);
         if (baseType != null && baseType.IsSubclassOf(typeof(CheckedComponent)))
         {
             LinkRequiredComponentsOnHierarchyLevel(baseType);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Starlingrove.Engine;
 
@@ -18,22 +19,29 @@ internal static class CheckedFields
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Linked = new();
 
     /// <summary>Instance fields declared by <paramref name="level"/> itself that carry the link marker.</summary>
-    public static FieldInfo[] AutoLinkedOn(Type level) => AutoLinked.GetOrAdd(level, static t =>
-        Array.FindAll(t.GetFields(DeclaredInstance), f => f.IsDefined(typeof(AutoLinkAttribute), inherit: true)));
+    public static FieldInfo[] AutoLinkedOn([DynamicallyAccessedMembers(ComponentReflection.Members)] Type level) =>
+        AutoLinked.TryGetValue(level, out var cached) ? cached
+        : AutoLinked.GetOrAdd(level, Array.FindAll(level.GetFields(DeclaredInstance), f => f.IsDefined(typeof(AutoLinkAttribute), inherit: true)));
 
     /// <summary>The class's required-component declarations, inherited ones included.</summary>
     public static RequireComponentsAttribute[] RequiredBy(Type level) => Required.GetOrAdd(level, static t =>
         (RequireComponentsAttribute[])t.GetCustomAttributes(typeof(RequireComponentsAttribute), inherit: true));
 
     /// <summary>Public fields, instance and class-level, inherited ones included; constants are not fields anyone fills.</summary>
-    public static FieldInfo[] PublicOf(Type type) => Public.GetOrAdd(type, static t =>
-        Array.FindAll(t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy), f => !f.IsLiteral));
+    public static FieldInfo[] PublicOf([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type) =>
+        Public.TryGetValue(type, out var cached) ? cached
+        : Public.GetOrAdd(type, Array.FindAll(type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy), f => !f.IsLiteral));
 
     /// <summary>Instance fields of every level below the base class that hold checked components or arrays of them.</summary>
-    public static FieldInfo[] LinkedObjectsOf(Type type) => Linked.GetOrAdd(type, static t =>
+    public static FieldInfo[] LinkedObjectsOf([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type)
     {
+        if (Linked.TryGetValue(type, out var cached))
+        {
+            return cached;
+        }
+
         var fields = new List<FieldInfo>();
-        for (var level = t; level != null && level != typeof(Component); level = level.BaseType)
+        for (var level = type; level != null && level != typeof(Component); level = ComponentReflection.BaseOf(level))
         {
             foreach (var f in level.GetFields(DeclaredInstance))
             {
@@ -45,6 +53,6 @@ internal static class CheckedFields
             }
         }
 
-        return [.. fields];
-    });
+        return Linked.GetOrAdd(type, [.. fields]);
+    }
 }

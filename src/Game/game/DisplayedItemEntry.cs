@@ -7,7 +7,7 @@ namespace Starlingrove.Game;
 /// at its own copied children while the templates stay shared.
 /// </summary>
 [Stored]
-internal sealed class DisplayedItemEntry
+internal sealed class DisplayedItemEntry : StoredData
 {
     public EquippableItem template = null!;
 

@@ -7,7 +7,7 @@ internal sealed class AnchorRecord
 
     public float Y { get; init; }
 
-    public float Scale { get; init; } = 1f;
+    public float Scale { get; set; } = 1f;
 
     /// <summary>The girl alone, standing, as her doll's card and the girl-switch button show her.</summary>
     public string? Preview { get; init; }

@@ -5,10 +5,10 @@ namespace Starlingrove.Game.Wardrobe;
 /// <summary>How wardrobe data is read: member names in any case, comments and trailing commas allowed.</summary>
 internal static class WardrobeJson
 {
-    public static readonly JsonSerializerOptions Options = new()
+    public static readonly WardrobeJsonContext Context = new(new JsonSerializerOptions
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-    };
+    });
 }

@@ -66,7 +66,7 @@ public sealed partial class WardrobeLoader
             WardrobeFile? data;
             try
             {
-                data = JsonSerializer.Deserialize<WardrobeFile>(text, WardrobeJson.Options);
+                data = JsonSerializer.Deserialize(text, WardrobeJson.Context.WardrobeFile);
             }
             catch (JsonException ex)
             {

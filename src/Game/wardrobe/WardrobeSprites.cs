@@ -119,7 +119,7 @@ internal sealed class WardrobeSprites(IResources resources)
 
         try
         {
-            var box = JsonSerializer.Deserialize<TrimBox>(text, WardrobeJson.Options);
+            var box = JsonSerializer.Deserialize(text, WardrobeJson.Context.TrimBox);
             if (box == null || box.Width <= 0f || box.Height <= 0f || box.CanvasWidth <= 0f || box.CanvasHeight <= 0f)
             {
                 problem = "trim file content/" + path + ".json has no positive width, height and canvas size";

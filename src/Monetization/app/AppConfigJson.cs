@@ -8,12 +8,12 @@ namespace TamoSubmodules.App;
 /// </summary>
 public static class AppConfigJson
 {
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly AppConfigJsonContext Context = new(new JsonSerializerOptions
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         Converters = { new ExactEnumConverterFactory(), new StringListConverter() },
-    };
+    });
 
     private static readonly string[] Tails = [" Path: ", " LineNumber: ", " Change the reader options"];
 
@@ -24,7 +24,7 @@ public static class AppConfigJson
         AppConfig? config;
         try
         {
-            config = JsonSerializer.Deserialize<AppConfig>(json, Options);
+            config = JsonSerializer.Deserialize(json, Context.AppConfig);
         }
         catch (JsonException e)
         {

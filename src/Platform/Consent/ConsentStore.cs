@@ -12,7 +12,7 @@ internal static class ConsentStore
 {
     public const string FileName = "consent.json";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+    private static readonly ConsentJsonContext Json = new(new JsonSerializerOptions { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true });
 
     public static string PathIn(string directory) => Path.Combine(directory, FileName);
 
@@ -25,7 +25,7 @@ internal static class ConsentStore
                 return null;
             }
 
-            var stored = JsonSerializer.Deserialize<StoredConsent>(File.ReadAllBytes(path), Json);
+            var stored = JsonSerializer.Deserialize(File.ReadAllBytes(path), Json.StoredConsent);
             if (stored == null)
             {
                 Log.Warning($"consent: {path} holds no answer; asking again");
@@ -44,7 +44,7 @@ internal static class ConsentStore
     {
         try
         {
-            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, answer, Json));
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, answer, Json.StoredConsent));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

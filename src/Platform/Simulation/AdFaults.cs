@@ -10,25 +10,25 @@ public sealed record AdFaults
     public static readonly AdFaults None = new();
 
     /// <summary>Every load comes back empty.</summary>
-    public bool NoFill { get; init; }
+    public bool NoFill { get; set; }
 
     /// <summary>Every load fails with a time-out after the network's time-out.</summary>
-    public bool LoadTimeout { get; init; }
+    public bool LoadTimeout { get; set; }
 
     /// <summary>Every show fails to open.</summary>
-    public bool FailToOpen { get; init; }
+    public bool FailToOpen { get; set; }
 
     /// <summary>An earned reward is reported only this many seconds after the close.</summary>
-    public double? RewardAfterCloseSeconds { get; init; }
+    public double? RewardAfterCloseSeconds { get; set; }
 
-    public bool RewardNever { get; init; }
+    public bool RewardNever { get; set; }
 
-    public bool RewardTwice { get; init; }
+    public bool RewardTwice { get; set; }
 
-    public bool CloseTwice { get; init; }
+    public bool CloseTwice { get; set; }
 
-    public bool CloseNever { get; init; }
+    public bool CloseNever { get; set; }
 
     /// <summary>Callbacks come on the other kind of thread: main-thread ones on a pool thread and the other way round.</summary>
-    public bool WrongThread { get; init; }
+    public bool WrongThread { get; set; }
 }

@@ -3,37 +3,37 @@ namespace Starlingrove.Platform.Simulation;
 /// <summary>How one ad network's SDK behaves. Times are seconds of real time.</summary>
 public sealed record NetworkBehaviour
 {
-    public double InitDelaySeconds { get; init; } = 1.0;
+    public double InitDelaySeconds { get; set; } = 1.0;
 
-    public SecondsRange LoadLatencySeconds { get; init; } = new(0.5, 2.0);
+    public SecondsRange LoadLatencySeconds { get; set; } = new(0.5, 2.0);
 
     /// <summary>How long a load that times out takes to say so.</summary>
-    public double LoadTimeoutSeconds { get; init; } = 30.0;
+    public double LoadTimeoutSeconds { get; set; } = 30.0;
 
     /// <summary>Share of loads that come back with an ad, 0..1.</summary>
-    public double FillRate { get; init; } = 0.9;
+    public double FillRate { get; set; } = 0.9;
 
     /// <summary>Share of shows that fail to open, 0..1.</summary>
-    public double FailToOpenRate { get; init; }
+    public double FailToOpenRate { get; set; }
 
     /// <summary>Length of an interstitial or app-open ad.</summary>
-    public double AdSeconds { get; init; } = 5.0;
+    public double AdSeconds { get; set; } = 5.0;
 
     /// <summary>How long a rewarded ad must play before it earns its reward.</summary>
-    public double RewardSeconds { get; init; } = 10.0;
+    public double RewardSeconds { get; set; } = 10.0;
 
     /// <summary>When set, a full-screen ad closes by itself this long after it opened.</summary>
-    public double? AutoCloseSeconds { get; init; }
+    public double? AutoCloseSeconds { get; set; }
 
-    public BannerSize Banner { get; init; } = new();
+    public BannerSize Banner { get; set; } = new();
 
     /// <summary>When set, the SDK tries again by itself this long after a no-offers answer.</summary>
-    public double? NoOffersRetrySeconds { get; init; }
+    public double? NoOffersRetrySeconds { get; set; }
 
     /// <summary>Format of each placement id; ids not listed are rewarded when they mention "reward".</summary>
-    public IReadOnlyDictionary<string, AdFormat> Placements { get; init; } = new Dictionary<string, AdFormat>();
+    public IReadOnlyDictionary<string, AdFormat> Placements { get; set; } = new Dictionary<string, AdFormat>();
 
-    public NetworkFaults Faults { get; init; } = NetworkFaults.None;
+    public NetworkFaults Faults { get; set; } = NetworkFaults.None;
 
     public AdFormat PlacementFormat(string placementId)
     {

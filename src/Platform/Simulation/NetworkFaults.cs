@@ -5,24 +5,24 @@ public sealed record NetworkFaults
 {
     public static readonly NetworkFaults None = new();
 
-    public AdFaults? Interstitial { get; init; }
+    public AdFaults? Interstitial { get; set; }
 
-    public AdFaults? Rewarded { get; init; }
+    public AdFaults? Rewarded { get; set; }
 
-    public AdFaults? RewardedInterstitial { get; init; }
+    public AdFaults? RewardedInterstitial { get; set; }
 
-    public AdFaults? AppOpen { get; init; }
+    public AdFaults? AppOpen { get; set; }
 
-    public AdFaults? Banner { get; init; }
+    public AdFaults? Banner { get; set; }
 
     /// <summary>Initialisation reports a failure and the SDK never becomes ready.</summary>
-    public bool InitFails { get; init; }
+    public bool InitFails { get; set; }
 
     /// <summary>Initialisation never ends: no callback, and the SDK never becomes ready.</summary>
-    public bool InitNever { get; init; }
+    public bool InitNever { get; set; }
 
     /// <summary>The initialisation callback comes on the other kind of thread than usual.</summary>
-    public bool InitWrongThread { get; init; }
+    public bool InitWrongThread { get; set; }
 
     public AdFaults For(AdFormat format) => format switch
     {

@@ -19,16 +19,16 @@ public sealed record SimulationProfile
     public static readonly SimulationProfile Default = new();
 
     /// <summary>Seed of every random draw; null draws a fresh one each run.</summary>
-    public int? Seed { get; init; } = 1;
+    public int? Seed { get; set; } = 1;
 
-    public ConsentBehaviour Consent { get; init; } = new();
+    public ConsentBehaviour Consent { get; set; } = new();
 
     [JsonPropertyName("admob")]
-    public NetworkBehaviour AdMob { get; init; } = new();
+    public NetworkBehaviour AdMob { get; set; } = new();
 
-    public NetworkBehaviour EngineAds { get; init; } = new();
+    public NetworkBehaviour EngineAds { get; set; } = new();
 
-    public NetworkBehaviour Kidoz { get; init; } = new();
+    public NetworkBehaviour Kidoz { get; set; } = new();
 
     public NetworkBehaviour For(AdNetwork network) => network switch
     {
@@ -76,7 +76,7 @@ public sealed record SimulationProfile
         SimulationProfile? profile;
         try
         {
-            profile = JsonSerializer.Deserialize<SimulationProfile>(json, SimulationProfileJson.Options);
+            profile = JsonSerializer.Deserialize(json, SimulationProfileJson.Context.SimulationProfile);
         }
         catch (JsonException e)
         {
@@ -92,5 +92,5 @@ public sealed record SimulationProfile
         return problem == null ? profile : throw new SimulationProfileException($"simulation profile {source}: {problem}");
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, SimulationProfileJson.Options);
+    public string ToJson() => JsonSerializer.Serialize(this, SimulationProfileJson.Context.SimulationProfile);
 }

@@ -18,7 +18,7 @@ internal static class SimulationProfileJson
 
     public const int MaxPlacementIdChars = 256;
 
-    public static readonly JsonSerializerOptions Options = new()
+    public static readonly SimulationProfileJsonContext Context = new(new JsonSerializerOptions
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         // Placement ids are keys and must stay as written.
@@ -28,8 +28,12 @@ internal static class SimulationProfileJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         WriteIndented = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
+        Converters =
+        {
+            new JsonStringEnumConverter<AdFormat>(JsonNamingPolicy.CamelCase, allowIntegerValues: false),
+            new JsonStringEnumConverter<ConsentGeography>(JsonNamingPolicy.CamelCase, allowIntegerValues: false),
+        },
+    });
 
     /// <summary>The first value out of range, as "key: problem"; null when all are fine.</summary>
     public static string? Validate(SimulationProfile profile) =>

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
 
 namespace Starlingrove.Platform.WebHost;
@@ -13,14 +15,14 @@ public sealed class WebHostPage
 {
     private readonly List<string> _calls = [];
     private readonly Dictionary<string, List<(string Operation, string? Argument)>> _answers = new(StringComparer.Ordinal);
-    private object? _receiver;
+    private Component? _receiver;
     private string _receiverName = "";
 
     /// <summary>Names of the script functions the game called, oldest first.</summary>
     public IReadOnlyList<string> Calls => _calls;
 
     /// <summary>Names the game object the page addresses its answers to.</summary>
-    public void Attach(string objectName, object receiver)
+    public void Attach(string objectName, Component receiver)
     {
         ArgumentNullException.ThrowIfNull(objectName);
         ArgumentNullException.ThrowIfNull(receiver);
@@ -81,7 +83,7 @@ public sealed class WebHostPage
         return true;
     }
 
-    private static MethodInfo? FindOperation(Type type, string name, bool takesText)
+    private static MethodInfo? FindOperation([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type, string name, bool takesText)
     {
         foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {

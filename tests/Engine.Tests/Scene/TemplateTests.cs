@@ -122,7 +122,7 @@ public class TemplateTests
     }
 
     [Stored]
-    public sealed class Pair
+    public sealed class Pair : StoredData
     {
         public int A;
     }

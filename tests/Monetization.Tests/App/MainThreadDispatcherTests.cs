@@ -49,6 +49,28 @@ public class MainThreadDispatcherTests
     }
 
     [Fact]
+    public void APostFromAnotherThreadDuringTheDrainDoesNotWaitForItAndRunsInTheNextOne()
+    {
+        var ran = new List<string>();
+        var posterFinished = false;
+        _dispatcher.ExecuteInMainThread(() =>
+        {
+            ran.Add("outer");
+            var other = new Thread(() => _dispatcher.ExecuteInMainThread(() => ran.Add("other thread")));
+            other.Start();
+            posterFinished = other.Join(TimeSpan.FromSeconds(30));
+            _dispatcher.ExecuteInMainThread(() => ran.Add("inner"));
+        });
+
+        _scene.Frame(0.016f);
+        Assert.True(posterFinished, "the posting thread was held until the drain ended");
+        Assert.Equal(["outer", "inner"], ran);
+
+        _scene.Frame(0.016f);
+        Assert.Equal(["outer", "inner", "other thread"], ran);
+    }
+
+    [Fact]
     public void AThrowingActionIsLoggedAndTheOnesBehindItStillRun()
     {
         using var log = Starlingrove.Engine.Logging.Log.Capture();

@@ -5,7 +5,7 @@ namespace TamoSubmodules.Ads.CrossPromo;
 
 /// <summary>The house-ad link button's colour in one store.</summary>
 [Stored]
-public sealed class CrossPromoBtnColor
+public sealed class CrossPromoBtnColor : StoredData
 {
     [Stored]
     private StoreId _storeId;

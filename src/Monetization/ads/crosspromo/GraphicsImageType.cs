@@ -5,7 +5,7 @@ namespace TamoSubmodules.Ads.CrossPromo;
 
 /// <summary>One image of a house-ad window and the kind of promoted-app graphic it shows.</summary>
 [Stored]
-public sealed class GraphicsImageType
+public sealed class GraphicsImageType : StoredData
 {
     [Stored]
     private Image? _image;

@@ -9,12 +9,12 @@ public sealed class InfoFile
 {
     public List<string>? ads_priority;
 
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly InfoFileJsonContext Context = new(new JsonSerializerOptions
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         Converters = { new StringListConverter() },
-    };
+    });
 
     /// <summary>
     /// True only for a JSON object with an "ads_priority" array of strings. Empty text, the literal null,
@@ -33,7 +33,7 @@ public sealed class InfoFile
         InfoFile? parsed;
         try
         {
-            parsed = JsonSerializer.Deserialize<InfoFile>(text, Options);
+            parsed = JsonSerializer.Deserialize(text, Context.InfoFile);
         }
         catch (JsonException)
         {
