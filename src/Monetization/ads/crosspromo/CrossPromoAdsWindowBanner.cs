@@ -39,6 +39,7 @@ public sealed class CrossPromoAdsWindowBanner : CrossPromoAdsWindow
         var record = CrossPromoAppConfig;
         _taglineDicts[0] = record?.LocalizedTagline;
         var line = _localizator.Localize(_taglineDicts, out var localized) && !string.IsNullOrWhiteSpace(localized) ? localized : null;
+        Log.Info("CrossPromo - banner line (" + _localizator.CurrentLangCode + "): " + (line ?? "none"));
         _taglineText.Value = line ?? string.Empty;
         _taglineText.SceneObject.SetActive(line != null);
         if (line == null || record == null)
