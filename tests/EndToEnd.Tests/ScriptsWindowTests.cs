@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
 
 namespace Starlingrove.EndToEnd.Tests;
 
 /// <summary>
 /// Tours every screen with text (consent form, title, doll selection, unlock dialog, parental gate,
-/// photo popup, house-ad window) in a real window in every language the game ships, and checks that
-/// every character had a glyph and that the game's own words were translated.
+/// photo popup, house-ad window and banner) in a real window in every language the game ships, and
+/// checks that every character had a glyph and that the game's own words were translated.
 /// </summary>
 public class ScriptsWindowTests
 {
@@ -56,6 +57,7 @@ public class ScriptsWindowTests
         var wardrobe = WardrobeData.Read(Path.Combine(GameProcess.AppDirectory, "content", "Wardrobe"));
         var lockedEyes = Array.FindIndex(wardrobe.Groups["g1_eyes"], wardrobe.Locked.Contains);
         Assert.True(lockedEyes >= 0, "the first girl's eyes need a locked one");
+        var englishLines = EnglishBannerLines();
         var problems = new ConcurrentBag<string>();
         // Software drawing is heavy: a few windows at a time leave the machine to the other window tests.
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 2, 4) };
@@ -79,6 +81,17 @@ public class ScriptsWindowTests
                 problems.Add($"{language.Locale}: {line}");
             }
 
+            // The banner is gone behind the interstitial by the end, so its line is read from the log.
+            var bannerLines = File.ReadAllLines(tmp["log.txt"]).Where(l => l.Contains("CrossPromo - banner line", StringComparison.Ordinal)).ToList();
+            if (bannerLines.Count == 0 || bannerLines.Any(l => l.EndsWith("): none", StringComparison.Ordinal)))
+            {
+                problems.Add($"{language.Locale}: the house banner showed no line of its app");
+            }
+            else if (!language.Locale.StartsWith("en", StringComparison.Ordinal) && bannerLines.Any(l => englishLines.Any(e => l.EndsWith("): " + e, StringComparison.Ordinal))))
+            {
+                problems.Add($"{language.Locale}: the house banner's line is in English: {bannerLines[0]}");
+            }
+
             var tree = SceneTree.Read(tmp["tree.json"]);
             if (!tree.Has("CrossPromo_Interstitial"))
             {
@@ -98,6 +111,18 @@ public class ScriptsWindowTests
         });
 
         Assert.True(problems.IsEmpty, string.Join('\n', problems));
+    }
+
+    private static List<string> EnglishBannerLines()
+    {
+        var lines = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(GameProcess.AppDirectory, "content", "AppConfig", "BackFill"), "*.json"))
+        {
+            using var record = JsonDocument.Parse(File.ReadAllText(file));
+            lines.Add(record.RootElement.GetProperty("LocalizedTagline").GetProperty("en").GetString()!);
+        }
+
+        return lines;
     }
 
     // Each screen stays up for at least a frame, so its texts are shaped and drawn. The arrow, not a

@@ -11,6 +11,15 @@ public sealed class AppConfig
     public CrossPromoConfig? CrossPromoConfig;
     public Dictionary<string, string>? LocalizedAppName;
     public Dictionary<StoreId, Dictionary<string, string>>? LocalizedAppNameStores;
+
+    /// <summary>The promoted app's banner line per language; none means the banner shows no line.</summary>
+    public Dictionary<string, string>? LocalizedTagline;
+
+    /// <summary>The banner line's colour, "#RRGGBB", matched to that app's banner art.</summary>
+    public string? TaglineColor;
+
+    /// <summary>Where the banner line is centred across the banner art, in art pixels; 0 is the art's middle.</summary>
+    public float TaglineCenterX;
     public Dictionary<StoreId, string>? Links;
     public Dictionary<StoreId, string>? OverrideAppID;
     public float Rating;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text.RegularExpressions;
+using Starlingrove.Engine;
 using Starlingrove.Engine.Services;
 using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.App;
@@ -78,24 +79,33 @@ public partial class BackFillRecordsTests
         }
     }
 
-    // The house ads speak every language of their "Install" texts; a name falling back to English there is a gap.
+    // The house ads speak every language of their "Install" texts; a name or banner line falling back
+    // to English there is a gap.
     [Theory]
     [MemberData(nameof(AdvertisedApps))]
-    public void EveryInstallLanguageFindsANameOfItsOwn(string id)
+    public void EveryInstallLanguageFindsANameAndALineOfItsOwn(string id)
     {
-        var names = Read(id).LocalizedAppName!;
-        var english = names[CrossPromoLocalizator.DEFAULT_LANG_CODE];
-        var missing = new List<string>();
+        var record = Read(id);
+        var missing = FallingBackToEnglish(record.LocalizedAppName!).Select(code => "name " + code)
+            .Concat(FallingBackToEnglish(record.LocalizedTagline!).Select(code => "line " + code))
+            .ToList();
+
+        Assert.True(missing.Count == 0, $"{id} is in English for {string.Join(", ", missing)}");
+        Color.FromHex(record.TaglineColor!);
+        Assert.InRange(record.TaglineCenterX, 1f, CrossPromoAdsWindow.BANNER_W - 1f);
+    }
+
+    private static IEnumerable<string> FallingBackToEnglish(Dictionary<string, string> texts)
+    {
+        var english = texts[CrossPromoLocalizator.DEFAULT_LANG_CODE];
         foreach (var code in InstallTable.Texts.Keys)
         {
-            var found = new CrossPromoLocalizator(() => code).Localize([names], out var name);
-            if (code != CrossPromoLocalizator.DEFAULT_LANG_CODE && (!found || name == english))
+            var found = new CrossPromoLocalizator(() => code).Localize([texts], out var text);
+            if (code != CrossPromoLocalizator.DEFAULT_LANG_CODE && (!found || text == english))
             {
-                missing.Add(code);
+                yield return code;
             }
         }
-
-        Assert.True(missing.Count == 0, $"{id} says its English name in {string.Join(", ", missing)}");
     }
 
     [Theory]
