@@ -103,4 +103,23 @@ public class UiSaveAreaAnchorTests
         Assert.Equal(new Vector2(0f, -20f), bad.AnchoredPosition);
         Assert.Contains(log.Errors, e => e.Contains("unsupported align value 9", StringComparison.Ordinal));
     }
+
+    // The game's canvas blends width and height half way: off the reference shape neither ratio alone
+    // converts a banner's pixels into canvas units.
+    public static TheoryData<int, int> GameScreens => new() { { 540, 960 }, { 800, 900 }, { 1280, 720 } };
+
+    [Theory]
+    [MemberData(nameof(GameScreens))]
+    public void OnTheGamesCanvasATopPanelMovesByExactlyTheBannersHeight(int width, int height)
+    {
+        var ui = new LayoutScene(width, height, matchWidthOrHeight: 0.5f);
+        var (rt, _) = ui.Panel(Align.Top);
+        var before = rt.ScreenRect;
+
+        ui.Ads.SetBanner(100f);
+
+        var after = rt.ScreenRect;
+        Assert.Equal(100f, before.YMax - after.YMax, 2);
+        Assert.Equal(before.Height, after.Height, 2);
+    }
 }
