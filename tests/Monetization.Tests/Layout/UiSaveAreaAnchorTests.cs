@@ -1,6 +1,9 @@
 using System.Numerics;
+using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
+using Starlingrove.Engine.Ui;
+using Starlingrove.Monetization.Tests.WorldLayout;
 using Starlingrove.TestSupport;
 using TamoSubmodules.Ads.Layout;
 
@@ -122,4 +125,27 @@ public class UiSaveAreaAnchorTests
         Assert.Equal(100f, before.YMax - after.YMax, 2);
         Assert.Equal(before.Height, after.Height, 2);
     }
+
+    [Fact]
+    public void APanelFollowsWindowResizesAndSafeAreaChangesWithoutABannerEvent()
+    {
+        var screen = new AdjustableScreen(540, 960);
+        var ui = new LayoutScene(screen, matchWidthOrHeight: 0.5f);
+        ui.Ads.SetBanner(100f);
+        var (rt, _) = ui.Panel(Align.Top, y: 0f);
+        Assert.Equal(100f, GapAbove(rt, screen), 2);
+
+        screen.Width = 1280;
+        screen.Height = 720;
+        screen.SafeArea = new Rect(0f, 0f, 1280f, 720f);
+        ui.Frame();
+        Assert.Equal(100f, GapAbove(rt, screen), 2);
+
+        // A cut-out appears along the top edge.
+        screen.SafeArea = new Rect(0f, 0f, 1280f, 680f);
+        ui.Frame();
+        Assert.Equal(140f, GapAbove(rt, screen), 2);
+    }
+
+    private static float GapAbove(RectTransform rt, IScreen screen) => screen.Height - rt.ScreenRect.YMax;
 }
