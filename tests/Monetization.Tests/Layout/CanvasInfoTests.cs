@@ -14,8 +14,8 @@ public class CanvasInfoTests
     {
         { "width", ScreenMatchMode.MatchWidthOrHeight, 0f, 0.75f, 4f / 3f },
         { "height", ScreenMatchMode.MatchWidthOrHeight, 1f, 2f / 3f, 1.5f },
-        { "weight 0.4 follows the width", ScreenMatchMode.MatchWidthOrHeight, 0.4f, 0.75f, null },
-        { "weight 0.5 follows the height", ScreenMatchMode.MatchWidthOrHeight, 0.5f, 2f / 3f, null },
+        { "weight 0.4 blends both ratios", ScreenMatchMode.MatchWidthOrHeight, 0.4f, 1f / (MathF.Pow(4f / 3f, 0.6f) * MathF.Pow(1.5f, 0.4f)), null },
+        { "weight 0.5 is the geometric mean", ScreenMatchMode.MatchWidthOrHeight, 0.5f, 1f / MathF.Sqrt(2f), null },
         { "expand", ScreenMatchMode.Expand, 0f, 0.75f, 4f / 3f },
         { "shrink", ScreenMatchMode.Shrink, 0f, 2f / 3f, 1.5f },
         { "unknown mode", (ScreenMatchMode)7, 1f, 0f, 0f },

@@ -7,13 +7,21 @@ using TamoSubmodules.Ads.Layout;
 
 namespace Starlingrove.Monetization.Tests.Layout;
 
-/// <summary>A 1080 × 1920 canvas matched on height, on a screen of the given size and unsafe insets.</summary>
+/// <summary>
+/// A 1080 × 1920 canvas (matched on height unless told otherwise) on a screen of the given size and
+/// unsafe insets.
+/// </summary>
 internal sealed class LayoutScene
 {
-    public LayoutScene(int width = 1440, int height = 2560, SafeAreaInsets insets = default)
+    public LayoutScene(int width = 1440, int height = 2560, SafeAreaInsets insets = default, float matchWidthOrHeight = 1f)
+        : this(new SimulatedScreen(width, height, 320f, insets), matchWidthOrHeight)
     {
-        Scene = new Scene(new EngineServices { Screen = new SimulatedScreen(width, height, 320f, insets) });
-        Canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f), matchWidthOrHeight: 1f);
+    }
+
+    public LayoutScene(IScreen screen, float matchWidthOrHeight = 1f)
+    {
+        Scene = new Scene(new EngineServices { Screen = screen });
+        Canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f), matchWidthOrHeight);
     }
 
     public Scene Scene { get; }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
+using Starlingrove.Engine.Ui;
+using Starlingrove.Monetization.Tests.WorldLayout;
 using Starlingrove.TestSupport;
 using TamoSubmodules.Ads.Layout;
 
@@ -103,4 +106,46 @@ public class UiSaveAreaAnchorTests
         Assert.Equal(new Vector2(0f, -20f), bad.AnchoredPosition);
         Assert.Contains(log.Errors, e => e.Contains("unsupported align value 9", StringComparison.Ordinal));
     }
+
+    // The game's canvas blends width and height half way: off the reference shape neither ratio alone
+    // converts a banner's pixels into canvas units.
+    public static TheoryData<int, int> GameScreens => new() { { 540, 960 }, { 800, 900 }, { 1280, 720 } };
+
+    [Theory]
+    [MemberData(nameof(GameScreens))]
+    public void OnTheGamesCanvasATopPanelMovesByExactlyTheBannersHeight(int width, int height)
+    {
+        var ui = new LayoutScene(width, height, matchWidthOrHeight: 0.5f);
+        var (rt, _) = ui.Panel(Align.Top);
+        var before = rt.ScreenRect;
+
+        ui.Ads.SetBanner(100f);
+
+        var after = rt.ScreenRect;
+        Assert.Equal(100f, before.YMax - after.YMax, 2);
+        Assert.Equal(before.Height, after.Height, 2);
+    }
+
+    [Fact]
+    public void APanelFollowsWindowResizesAndSafeAreaChangesWithoutABannerEvent()
+    {
+        var screen = new AdjustableScreen(540, 960);
+        var ui = new LayoutScene(screen, matchWidthOrHeight: 0.5f);
+        ui.Ads.SetBanner(100f);
+        var (rt, _) = ui.Panel(Align.Top, y: 0f);
+        Assert.Equal(100f, GapAbove(rt, screen), 2);
+
+        screen.Width = 1280;
+        screen.Height = 720;
+        screen.SafeArea = new Rect(0f, 0f, 1280f, 720f);
+        ui.Frame();
+        Assert.Equal(100f, GapAbove(rt, screen), 2);
+
+        // A cut-out appears along the top edge.
+        screen.SafeArea = new Rect(0f, 0f, 1280f, 680f);
+        ui.Frame();
+        Assert.Equal(140f, GapAbove(rt, screen), 2);
+    }
+
+    private static float GapAbove(RectTransform rt, IScreen screen) => screen.Height - rt.ScreenRect.YMax;
 }

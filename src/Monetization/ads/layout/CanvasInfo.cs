@@ -33,13 +33,12 @@ public sealed class CanvasInfo
             var (w, h) = ScreenSize(scaler);
             switch ((int)scaler.MatchMode)
             {
+                // The scaler's own factor: a weight between the ends blends both ratios, so
+                // picking one of them would misplace panels on any screen off the reference shape.
                 case 0:
-                    return scaler.MatchWidthOrHeight >= 0.5f
-                        ? scaler.ReferenceResolution.Y / h
-                        : scaler.ReferenceResolution.X / w;
                 case 1:
                 case 2:
-                    return CanvasHeight(scaler, w, h) / h;
+                    return 1f / scaler.ComputeScaleFactor((int)w, (int)h);
                 default:
                     return 0f;
             }

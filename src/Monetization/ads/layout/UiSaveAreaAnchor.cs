@@ -8,7 +8,8 @@ namespace TamoSubmodules.Ads.Layout;
 
 /// <summary>
 /// Keeps an interface panel clear of the banner on screen and of the unsafe edges, again on every
-/// banner change the ads service reports while the panel is active.
+/// banner change the ads service reports while the panel is active, and whenever the screen's size
+/// or safe area changes (a window resize, a rotation).
 /// </summary>
 public sealed class UiSaveAreaAnchor : Component
 {
@@ -26,6 +27,11 @@ public sealed class UiSaveAreaAnchor : Component
     private RectTransform? _rt;
     private float y;
     private bool _subscribed;
+
+    // What the last adjustment was made for; a window can be resized without any banner event.
+    private int _lastWidth;
+    private int _lastHeight;
+    private Rect _lastSafeArea;
 
     public Align Align
     {
@@ -70,6 +76,20 @@ public sealed class UiSaveAreaAnchor : Component
         }
     }
 
+    protected override void LateUpdate()
+    {
+        if (Scene == null)
+        {
+            return;
+        }
+
+        var screen = Scene.Services.Screen;
+        if (screen.Width != _lastWidth || screen.Height != _lastHeight || screen.SafeArea != _lastSafeArea)
+        {
+            OnBannerStateUpdated();
+        }
+    }
+
     /// <summary>Applies the adjustment for the current banner, screen and safe area.</summary>
     public void UpdatePosition()
     {
@@ -79,6 +99,12 @@ public sealed class UiSaveAreaAnchor : Component
         {
             return;
         }
+
+        // Recorded before any fault below, so that a faulty panel logs once per change, not per frame.
+        var screen = Scene.Services.Screen;
+        _lastWidth = screen.Width;
+        _lastHeight = screen.Height;
+        _lastSafeArea = screen.SafeArea;
 
         if (_align == Align.None)
         {
@@ -91,7 +117,6 @@ public sealed class UiSaveAreaAnchor : Component
         }
 
         var f = _canvasInfo.pixels2canvas;
-        var screen = Scene.Services.Screen;
         var safe = screen.SafeArea;
         var b = _adsService?.GetBannerSize().Height ?? 0f;
         var banner = b * f;
