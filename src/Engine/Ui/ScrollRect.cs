@@ -159,8 +159,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             if (velocity != Vector2.Zero || overshoot != Vector2.Zero)
             {
                 var damping = MathF.Pow(DecelerationRate, dt);
+                var position = current + (velocity * Travel(DecelerationRate, damping, dt));
                 velocity = new Vector2(Decay(velocity.X, damping), Decay(velocity.Y, damping));
-                var position = current + (velocity * dt);
                 if (MovementType == ScrollMovement.Clamped)
                 {
                     var correction = Overshoot(position - current);
@@ -182,6 +182,11 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
         _previousPosition = Content.AnchoredPosition;
     }
+
+    // How far one unit of speed carries over dt while it decays by rate per second, worked out exactly
+    // rather than stepped, so a fling or an arrow's nudge goes as far on a slow machine as on a fast one.
+    private static float Travel(float rate, float damping, float dt) =>
+        rate <= 0f ? 0f : rate >= 1f ? dt : (1f - damping) / -MathF.Log(rate);
 
     private static float Decay(float v, float damping)
     {

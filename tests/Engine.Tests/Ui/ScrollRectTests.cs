@@ -94,6 +94,28 @@ public class ScrollRectTests
         Assert.Equal(rest, ContentY);
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AFlingCoversTheSameDistanceAtAnyFrameRate(int framesPerSecond)
+    {
+        _scroll.VerticalNormalizedPosition = 0.5f;
+        _scroll.Velocity = new Vector2(0, 200);
+
+        // Five seconds: long after the speed has decayed to a stop.
+        for (var i = 0; i < framesPerSecond * 5; i++)
+        {
+            _ui.Frame(1f / framesPerSecond);
+        }
+
+        // A speed decaying by the rate per second carries v / ln(1 / rate) in all, less the last crawl
+        // below the stopping speed.
+        var expected = 200f / -MathF.Log(0.135f);
+        Assert.InRange(ContentY - 400f, expected - 1f, expected);
+    }
+
     [Fact]
     public void ReleasedDragKeepsMovingAndStopsAtTheEnd()
     {
