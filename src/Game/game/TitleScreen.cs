@@ -14,6 +14,9 @@ public sealed class TitleScreen : Component
     /// <summary>What must be done before play, in the order it is done.</summary>
     public static readonly string[] Work = ["content", "interface", "services"];
 
+    /// <summary>The largest picture of the first frame, so hosts can decode it early.</summary>
+    public const string BackgroundPath = "Art/Title/background";
+
     public const string LoadingTerm = "TitleLoading";
     public const string TapToPlayTerm = "TitleTapToPlay";
 
@@ -59,7 +62,7 @@ public sealed class TitleScreen : Component
         var camera = ActiveScene.MainCamera;
         var view = camera?.WorldView ?? new Rect(-5.4f, -9.6f, 10.8f, 19.2f);
 
-        var background = AddSprite("Background", assets.LoadSprite("Art/Title/background"), Vector2.Zero, 0);
+        var background = AddSprite("Background", assets.LoadSprite(BackgroundPath), Vector2.Zero, 0);
         if (background?.Sprite is { } bg)
         {
             var cover = MathF.Max(view.Width / bg.WorldSize.X, view.Height / bg.WorldSize.Y);

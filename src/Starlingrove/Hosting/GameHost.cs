@@ -93,6 +93,11 @@ public sealed class GameHost(LaunchOptions options)
             if (!options.Headless)
             {
                 window = new RaylibWindow();
+                if (new ContentResources(ContentResources.FindDefaultRoot()).LoadBytes(TitleScreen.BackgroundPath) is { } background)
+                {
+                    window.DecodeAhead(TitleScreen.BackgroundPath, background);
+                }
+
                 try
                 {
                     window.Open(options.Width, options.Height, "Starlingrove");
