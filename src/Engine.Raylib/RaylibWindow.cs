@@ -108,6 +108,8 @@ public sealed class RaylibWindow : IWindowBackend
     public void DecodeAhead(string name, byte[] png)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        // Before the first decode, or the decoder's info lines reach the console.
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         _textures.DecodeAhead(name, png);
     }
 
@@ -295,6 +297,7 @@ public sealed class RaylibWindow : IWindowBackend
         }
 
         _disposed = true;
+        _textures.DropAhead();
         if (_open)
         {
             _textures.UnloadAll();

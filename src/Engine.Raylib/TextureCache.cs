@@ -101,9 +101,32 @@ internal sealed class TextureCache
         _ahead.Add(new DecodedAhead(name, png, Task.Run(() => TextureImage.Decode(png, 0))));
     }
 
+    /// <summary>Frees what was decoded ahead and not drawn.</summary>
+    public void DropAhead()
+    {
+        foreach (var ahead in _ahead)
+        {
+            // Not waited for: a decode still running frees its image once done.
+            ahead.Decode.ContinueWith(
+                static t =>
+                {
+                    if (t.IsCompletedSuccessfully)
+                    {
+                        TextureImage.Free(t.Result);
+                    }
+                    else if (t.Exception is { } ex)
+                    {
+                        Log.Warning($"texture: a picture decoded ahead and not drawn failed: {ex.InnerException?.Message ?? ex.Message}");
+                    }
+                },
+                TaskScheduler.Default);
+        }
+
+        _ahead.Clear();
+    }
+
     public void UnloadAll()
     {
-        DropAhead();
         foreach (var texture in _uploaded)
         {
             if (texture.BackendHandle is RaylibTextureHandle { IsValid: true } handle)
@@ -248,29 +271,6 @@ internal sealed class TextureCache
                 Log.Warning($"texture \"{texture.Name}\": decoding ahead failed, decoding it now: {ex.InnerException?.Message ?? ex.Message}");
             }
         }
-    }
-
-    private void DropAhead()
-    {
-        foreach (var ahead in _ahead)
-        {
-            // Not waited for: a decode still running frees its image once done.
-            ahead.Decode.ContinueWith(
-                static t =>
-                {
-                    if (t.IsCompletedSuccessfully)
-                    {
-                        TextureImage.Free(t.Result);
-                    }
-                    else if (t.Exception is { } ex)
-                    {
-                        Log.Warning($"texture: a picture decoded ahead and not drawn failed: {ex.InnerException?.Message ?? ex.Message}");
-                    }
-                },
-                TaskScheduler.Default);
-        }
-
-        _ahead.Clear();
     }
 
     private void Sweep()
