@@ -104,6 +104,15 @@ public sealed class RaylibWindow : IWindowBackend
         Raylib.SetWindowMinSize(160, 240);
     }
 
+    /// <summary>Decodes a picture the first frame draws while the window comes up; call before <see cref="Open"/>.</summary>
+    public void DecodeAhead(string name, byte[] png)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        // Before the first decode, or the decoder's info lines reach the console.
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
+        _textures.DecodeAhead(name, png);
+    }
+
     /// <summary>The device locale ("zh_TW"): where several faces have a character, the one made for it wins.</summary>
     public void SetTextLanguage(string? locale)
     {
@@ -288,6 +297,7 @@ public sealed class RaylibWindow : IWindowBackend
         }
 
         _disposed = true;
+        _textures.DropAhead();
         if (_open)
         {
             _textures.UnloadAll();

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Rendering;
 using Texture = Starlingrove.Engine.Rendering.Texture;
 
@@ -25,7 +26,9 @@ internal sealed class TextureCache
     private readonly List<Texture> _uploaded = [];
     private readonly List<Texture> _pending = [];
     private readonly List<int> _pendingLevels = [];
+    private readonly List<DecodedAhead> _ahead = [];
     private TextureImage.Decoded[] _decoded = [];
+    private bool[] _ready = [];
     private long _frame;
 
     /// <summary>
@@ -64,6 +67,11 @@ internal sealed class TextureCache
             UploadPending();
         }
 
+        if (_ahead.Count > 0)
+        {
+            DropAhead();
+        }
+
         if (_frame % SweepEveryFrames == 0)
         {
             Sweep();
@@ -81,6 +89,40 @@ internal sealed class TextureCache
         handle = TextureImage.Upload(texture.Name, TextureImage.Decode(texture.PngBytes, 0));
         Store(texture, handle);
         return handle;
+    }
+
+    /// <summary>
+    /// Starts decoding a picture the first frame will draw, before any frame exists (while the window
+    /// comes up); the first frame then only uploads it. What that frame does not draw is dropped.
+    /// </summary>
+    public void DecodeAhead(string name, byte[] png)
+    {
+        ArgumentNullException.ThrowIfNull(png);
+        _ahead.Add(new DecodedAhead(name, png, Task.Run(() => TextureImage.Decode(png, 0))));
+    }
+
+    /// <summary>Frees what was decoded ahead and not drawn.</summary>
+    public void DropAhead()
+    {
+        foreach (var ahead in _ahead)
+        {
+            // Not waited for: a decode still running frees its image once done.
+            ahead.Decode.ContinueWith(
+                static t =>
+                {
+                    if (t.IsCompletedSuccessfully)
+                    {
+                        TextureImage.Free(t.Result);
+                    }
+                    else if (t.Exception is { } ex)
+                    {
+                        Log.Warning($"texture: a picture decoded ahead and not drawn failed: {ex.InnerException?.Message ?? ex.Message}");
+                    }
+                },
+                TaskScheduler.Default);
+        }
+
+        _ahead.Clear();
     }
 
     public void UnloadAll()
@@ -134,6 +176,12 @@ internal sealed class TextureCache
         if (_decoded.Length < count)
         {
             _decoded = new TextureImage.Decoded[count];
+            _ready = new bool[count];
+        }
+
+        if (_ahead.Count > 0)
+        {
+            TakeAhead(count);
         }
 
         for (var start = 0; start < count;)
@@ -185,12 +233,44 @@ internal sealed class TextureCache
         handle.LastDrawnFrame = _frame;
         Store(texture, handle);
         _decoded[i] = default;
+        _ready[i] = false;
     }
 
     private void DecodePending(int i)
     {
+        if (_ready[i])
+        {
+            return;
+        }
+
         var level = _pendingLevels[i];
         _decoded[i] = TextureImage.Decode(_pending[i].PngBytes, level == int.MaxValue ? 0 : level);
+    }
+
+    private void TakeAhead(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var texture = _pending[i];
+            var index = _ahead.FindIndex(a => a.Name == texture.Name && a.Png.AsSpan().SequenceEqual(texture.PngBytes));
+            if (index < 0)
+            {
+                continue;
+            }
+
+            var ahead = _ahead[index];
+            _ahead.RemoveAt(index);
+            try
+            {
+                var level = _pendingLevels[i];
+                _decoded[i] = TextureImage.DropLevels(ahead.Decode.Result, level == int.MaxValue ? 0 : level);
+                _ready[i] = true;
+            }
+            catch (AggregateException ex)
+            {
+                Log.Warning($"texture \"{texture.Name}\": decoding ahead failed, decoding it now: {ex.InnerException?.Message ?? ex.Message}");
+            }
+        }
     }
 
     private void Sweep()
@@ -219,4 +299,6 @@ internal sealed class TextureCache
         texture.BackendHandle = handle;
         _uploaded.Add(texture);
     }
+
+    private readonly record struct DecodedAhead(string Name, byte[] Png, Task<TextureImage.Decoded> Decode);
 }

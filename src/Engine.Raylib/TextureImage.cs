@@ -57,6 +57,47 @@ internal static unsafe class TextureImage
         return new Decoded(image, true, level, width, height);
     }
 
+    /// <summary>
+    /// The same image <see cref="Decode"/> gives for <paramref name="level"/>, cut from a full chain
+    /// decoded before anyone knew how large it would be drawn.
+    /// </summary>
+    public static Decoded DropLevels(Decoded full, int level)
+    {
+        if (!full.IsValid || full.Level != 0)
+        {
+            return full;
+        }
+
+        var image = full.Image;
+        var width = full.FullWidth;
+        var height = full.FullHeight;
+        var levels = LevelCount(width, height);
+        level = Math.Clamp(level, 0, levels - 1);
+        if (level == 0)
+        {
+            return full;
+        }
+
+        var data = (byte*)image.Data;
+        var skipped = ChainBytes(width, height, 0, level) * 4;
+        var kept = ChainBytes(width, height, level, levels) * 4;
+        Buffer.MemoryCopy(data + skipped, data, kept, kept);
+        image.Data = Raylib.MemRealloc(data, (uint)kept);
+        image.Width = Math.Max(1, width >> level);
+        image.Height = Math.Max(1, height >> level);
+        image.Mipmaps = levels - level;
+        return new Decoded(image, true, level, width, height);
+    }
+
+    /// <summary>Frees a decoded image that will not be uploaded.</summary>
+    public static void Free(Decoded decoded)
+    {
+        if (decoded.IsValid)
+        {
+            Raylib.UnloadImage(decoded.Image);
+        }
+    }
+
     public static RaylibTextureHandle Upload(string name, Decoded decoded)
     {
         if (!decoded.IsValid)

@@ -14,6 +14,14 @@ public sealed class TitleScreen : Component
     /// <summary>What must be done before play, in the order it is done.</summary>
     public static readonly string[] Work = ["content", "interface", "services"];
 
+    private const string BackgroundPath = "Art/Title/background";
+    private const string LogoPath = "Art/Title/logo";
+    private const string DollAPath = "Art/Dolls/doll_a_preview";
+    private const string DollBPath = "Art/Dolls/doll_b_preview";
+
+    /// <summary>The large pictures of the game's first frame, so a host can decode them while its window opens.</summary>
+    public static readonly string[] FirstFrameArt = [BackgroundPath, LogoPath, DollAPath, DollBPath];
+
     public const string LoadingTerm = "TitleLoading";
     public const string TapToPlayTerm = "TitleTapToPlay";
 
@@ -59,16 +67,16 @@ public sealed class TitleScreen : Component
         var camera = ActiveScene.MainCamera;
         var view = camera?.WorldView ?? new Rect(-5.4f, -9.6f, 10.8f, 19.2f);
 
-        var background = AddSprite("Background", assets.LoadSprite("Art/Title/background"), Vector2.Zero, 0);
+        var background = AddSprite("Background", assets.LoadSprite(BackgroundPath), Vector2.Zero, 0);
         if (background?.Sprite is { } bg)
         {
             var cover = MathF.Max(view.Width / bg.WorldSize.X, view.Height / bg.WorldSize.Y);
             background.SceneObject.LocalScale = new Vector3(cover, cover, 1f);
         }
 
-        AddSprite("Logo", assets.LoadSprite("Art/Title/logo"), new Vector2(0f, 5.9f), 20);
-        _dollA = AddSprite("DollPreviewA", assets.LoadSprite("Art/Dolls/doll_a_preview"), new Vector2(-2.35f, -0.6f), 10)?.SceneObject;
-        _dollB = AddSprite("DollPreviewB", assets.LoadSprite("Art/Dolls/doll_b_preview"), new Vector2(2.35f, -0.6f), 10)?.SceneObject;
+        AddSprite("Logo", assets.LoadSprite(LogoPath), new Vector2(0f, 5.9f), 20);
+        _dollA = AddSprite("DollPreviewA", assets.LoadSprite(DollAPath), new Vector2(-2.35f, -0.6f), 10)?.SceneObject;
+        _dollB = AddSprite("DollPreviewB", assets.LoadSprite(DollBPath), new Vector2(2.35f, -0.6f), 10)?.SceneObject;
         AddSprite("Publisher", assets.LoadSprite("Art/Title/publisher"), new Vector2(0f, -8.6f), 20);
 
         _bar = AddSprite("ProgressBack", assets.LoadSprite("Art/UI/progress_back"), new Vector2(0f, -6.6f), 30);

@@ -93,6 +93,7 @@ public sealed class GameHost(LaunchOptions options)
             if (!options.Headless)
             {
                 window = new RaylibWindow();
+                DecodeFirstFrameArt(window);
                 try
                 {
                     window.Open(options.Width, options.Height, "Starlingrove");
@@ -126,6 +127,19 @@ public sealed class GameHost(LaunchOptions options)
             }
 
             Log.RemoveSink(stderr);
+        }
+    }
+
+    // The first frame then only uploads its pictures; decoding the title's was most of its work.
+    private static void DecodeFirstFrameArt(RaylibWindow window)
+    {
+        var content = new ContentResources(ContentResources.FindDefaultRoot());
+        foreach (var path in TitleScreen.FirstFrameArt)
+        {
+            if (content.LoadBytes(path) is { } png)
+            {
+                window.DecodeAhead(path, png);
+            }
         }
     }
 

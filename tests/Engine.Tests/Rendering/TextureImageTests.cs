@@ -1,0 +1,57 @@
+using Raylib_cs;
+using Starlingrove.Engine.RaylibBackend;
+
+namespace Starlingrove.Engine.Tests.Rendering;
+
+/// <summary>Pictures decoded in full before their draw size is known, then cut down to the level a draw needs.</summary>
+public class TextureImageTests
+{
+    // Odd sizes, so halving rounds down at every level and the chain's last rows and columns are dropped.
+    private const int Width = 75;
+    private const int Height = 41;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(99)]
+    public unsafe void CuttingAFullChainGivesTheSamePixelsAsDecodingAtThatLevel(int level)
+    {
+        var png = NoisePng();
+        var direct = TextureImage.Decode(png, level);
+        var cut = TextureImage.DropLevels(TextureImage.Decode(png, 0), level);
+        try
+        {
+            Assert.True(direct.IsValid && cut.IsValid);
+            Assert.Equal((direct.Level, direct.Image.Width, direct.Image.Height, direct.Image.Mipmaps), (cut.Level, cut.Image.Width, cut.Image.Height, cut.Image.Mipmaps));
+            var levels = TextureImage.LevelCount(Width, Height);
+            var bytes = (int)(TextureImage.ChainBytes(Width, Height, direct.Level, levels) * 4);
+            Assert.True(new ReadOnlySpan<byte>(direct.Image.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(cut.Image.Data, bytes)), $"level {level}: the pixels differ");
+        }
+        finally
+        {
+            TextureImage.Free(direct);
+            TextureImage.Free(cut);
+        }
+    }
+
+    private static unsafe byte[] NoisePng()
+    {
+        var image = Raylib.GenImagePerlinNoise(Width, Height, 3, 7, 4f);
+        // Some see-through texels, so premultiplying shows in the chain.
+        Raylib.ImageDrawRectangle(ref image, 10, 5, 30, 20, new Raylib_cs.Color(200, 120, 40, 90));
+        var size = 0;
+        byte* data;
+        fixed (byte* type = ".png"u8)
+        {
+            data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        Raylib.UnloadImage(image);
+        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+        Raylib.MemFree(data);
+        return bytes;
+    }
+}
