@@ -89,7 +89,10 @@ internal static class DispatcherFigure
                 {
                     post();
                 }
-            }) { IsBackground = true };
+            })
+            {
+                IsBackground = true,
+            };
             thread.Start();
         }
 
