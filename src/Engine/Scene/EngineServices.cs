@@ -42,5 +42,7 @@ public sealed class EngineServices
 
     public bool HasPreferences => _preferences != null;
 
+    public bool HasDevice => _device != null;
+
     private static InvalidOperationException Missing(string what) => new($"the scene has no {what} service");
 }

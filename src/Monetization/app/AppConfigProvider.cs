@@ -1,3 +1,4 @@
+using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 
@@ -11,9 +12,21 @@ public sealed class AppConfigProvider : IAppConfigProvider
     private readonly AppConfig _appConfig;
 
     public AppConfigProvider(IResources resources)
+        : this(resources, AppStatic.UniqueAppId)
+    {
+    }
+
+    /// <summary>The container's choice: each game that adopts the framework names its own resource by its bundle id.</summary>
+    public AppConfigProvider(IResources resources, Scene scene)
+        : this(resources, BundleId.Of((scene ?? throw new ArgumentNullException(nameof(scene))).Services))
+    {
+    }
+
+    private AppConfigProvider(IResources resources, string applicationIdentifier)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        var path = Folder + "/" + AppStatic.UniqueAppId;
+        ArgumentException.ThrowIfNullOrEmpty(applicationIdentifier);
+        var path = Folder + "/" + applicationIdentifier;
         var text = resources.LoadText(path)
             ?? throw new AppConfigException(
                 $"configuration resource {path} not found (looked for {resources.Describe(path) ?? "an unknown location"})");

@@ -7,6 +7,7 @@ using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.RaylibBackend;
 using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
+using Starlingrove.Engine.Time;
 using Starlingrove.Game;
 using Starlingrove.Game.Wardrobe;
 using Starlingrove.Platform.Simulation;

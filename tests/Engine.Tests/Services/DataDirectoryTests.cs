@@ -13,11 +13,18 @@ public class DataDirectoryTests
     [InlineData("cache", null, "/home/kid/.cache/Plumtastic/Starlingrove")]
     [InlineData("cache", "", "/home/kid/.cache/Plumtastic/Starlingrove")]
     [InlineData("cache", "relative/cache", "/home/kid/.cache/Plumtastic/Starlingrove")]
+    [InlineData("another game", "/xdg/data", "/xdg/data/Plumtastic/TapTheStars")]
+    [InlineData("another game", null, "/home/kid/.local/share/Plumtastic/TapTheStars")]
     public void XdgBaseFolderCountsOnlyWhenAbsolute(string kind, string? xdg, string expected)
     {
         if (!OperatingSystem.IsWindows())
         {
-            var folder = kind == "data" ? DataDirectory.Resolve(xdg, "/home/kid") : DataDirectory.ResolveCache(xdg, "/home/kid");
+            var folder = kind switch
+            {
+                "data" => DataDirectory.Resolve(xdg, "/home/kid"),
+                "cache" => DataDirectory.ResolveCache(xdg, "/home/kid"),
+                _ => DataDirectory.Resolve(xdg, "/home/kid", "TapTheStars"),
+            };
             Assert.Equal(expected, folder);
         }
     }

@@ -1,4 +1,6 @@
+using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Services;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.App;
@@ -28,6 +30,22 @@ public class AppConfigProviderTests
         Assert.Equal(3, config.CrossPromoConfig!.GetPromosList()!.Count);
         Assert.Equal(4.6f, config.Rating);
         Assert.Equal(1287, config.VotesCount);
+    }
+
+    [Fact]
+    public void AnotherGameReadsTheResourceOfItsOwnBundleId()
+    {
+        using var log = Log.Capture();
+        var resources = new FakeResources().Add(Path, ShippedText()).Add("AppConfig/com.example.other", ShippedText());
+        var scene = new Scene(new EngineServices
+        {
+            Resources = resources,
+            Device = new DesktopDeviceInfo(new DeviceInfoOptions("en_US", "com.example.other", "1.0.0", false)),
+        });
+
+        _ = new AppConfigProvider(resources, scene);
+
+        Assert.Equal(["AppConfig - read AppConfig/com.example.other"], log.Messages);
     }
 
     [Fact]

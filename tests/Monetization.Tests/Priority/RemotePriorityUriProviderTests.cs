@@ -13,6 +13,12 @@ public class RemotePriorityUriProviderTests
         Assert.Equal(expected, RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, new Uri(baseAddress)).AbsoluteUri);
 
     [Fact]
+    public void AnotherGameAsksForItsOwnBundleId() =>
+        Assert.Equal(
+            "https://cfg.example/ads/ads.php?id=com.example.other&store=gp",
+            RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, new Uri("https://cfg.example"), "com.example.other").AbsoluteUri);
+
+    [Fact]
     public void TheBuiltInServerIsAReservedName()
     {
         Assert.Equal(Uri.UriSchemeHttps, RemotePriorityUriProvider.DefaultBaseAddress.Scheme);

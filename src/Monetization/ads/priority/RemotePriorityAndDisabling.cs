@@ -69,7 +69,8 @@ public sealed class RemotePriorityAndDisabling : IRemotePriority
             PriorityLog.Error("Be carefull! 'Resources/" + ResourcesFilePath + ".json' are not exist or not valid!");
         }
 
-        var link = RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, _baseAddress ?? RemotePriorityUriProvider.BaseAddress);
+        // Asked for by the game's own bundle id, so every game that adopts the framework gets its own order.
+        var link = RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, _baseAddress ?? RemotePriorityUriProvider.BaseAddress, BundleId.Of(services));
         var configured = !RemotePriorityUriProvider.IsPlaceholder(link);
         if (!configured)
         {

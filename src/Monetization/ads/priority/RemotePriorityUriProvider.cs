@@ -38,15 +38,18 @@ public static class RemotePriorityUriProvider
 
     public static Uri GetLink(StoreId storeId) => GetLink(storeId, BaseAddress);
 
+    public static Uri GetLink(StoreId storeId, Uri baseAddress) => GetLink(storeId, baseAddress, AppStatic.UniqueAppId);
+
     /// <summary>"/ads/ads.php?id=…&amp;store=…" under the base address (its own path, if any, is kept).</summary>
-    public static Uri GetLink(StoreId storeId, Uri baseAddress)
+    public static Uri GetLink(StoreId storeId, Uri baseAddress, string applicationIdentifier)
     {
+        ArgumentException.ThrowIfNullOrEmpty(applicationIdentifier);
         var builder = new UriBuilder(CheckedBase(baseAddress))
         {
             Path = baseAddress.AbsolutePath.TrimEnd('/') + "/ads/ads.php",
             Query = string.Create(
                 CultureInfo.InvariantCulture,
-                $"id={Uri.EscapeDataString(AppStatic.UniqueAppId)}&store={Uri.EscapeDataString(Alias(storeId))}"),
+                $"id={Uri.EscapeDataString(applicationIdentifier)}&store={Uri.EscapeDataString(Alias(storeId))}"),
             Fragment = string.Empty,
         };
         return builder.Uri;

@@ -1,4 +1,4 @@
-namespace Starlingrove.CommandLine;
+namespace Starlingrove.Engine.Services;
 
 /// <summary>
 /// Checks at start whether the files the run will write can be written, so a bad path stops the run

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Starlingrove.Hosting;
+namespace Starlingrove.Engine.Time;
 
 /// <summary>Keeps frames at a steady rate and reports each frame's real duration.</summary>
-internal sealed class FramePacer(double framesPerSecond, bool fast)
+public sealed class FramePacer(double framesPerSecond, bool fast)
 {
     private readonly double _frameSeconds = 1.0 / framesPerSecond;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
