@@ -13,11 +13,20 @@ public class DataDirectoryTests
     [InlineData("cache", null, "/home/kid/.cache/Plumtastic/Starlingrove")]
     [InlineData("cache", "", "/home/kid/.cache/Plumtastic/Starlingrove")]
     [InlineData("cache", "relative/cache", "/home/kid/.cache/Plumtastic/Starlingrove")]
+    [InlineData("pictures", "/xdg/pictures", "/xdg/pictures/Starlingrove")]
+    [InlineData("pictures", null, "/home/kid/Pictures/Starlingrove")]
+    [InlineData("pictures", "", "/home/kid/Pictures/Starlingrove")]
+    [InlineData("pictures", "relative/pictures", "/home/kid/Pictures/Starlingrove")]
     public void XdgBaseFolderCountsOnlyWhenAbsolute(string kind, string? xdg, string expected)
     {
         if (!OperatingSystem.IsWindows())
         {
-            var folder = kind == "data" ? DataDirectory.Resolve(xdg, "/home/kid") : DataDirectory.ResolveCache(xdg, "/home/kid");
+            var folder = kind switch
+            {
+                "data" => DataDirectory.Resolve(xdg, "/home/kid"),
+                "cache" => DataDirectory.ResolveCache(xdg, "/home/kid"),
+                _ => DataDirectory.ResolvePictures(xdg, "/home/kid"),
+            };
             Assert.Equal(expected, folder);
         }
     }
