@@ -44,15 +44,19 @@ internal sealed class LayoutScene
     public (RectTransform Rect, UiSaveAreaAnchor Anchor) StretchedPanel(Align align, SceneObject? parent = null) =>
         Anchor((parent ?? Canvas.SceneObject).CreateStretched("Panel", 10f), align, true);
 
-    /// <summary>A full-screen canvas of its own whose returned child the safe-area helper keeps to the safe area.</summary>
-    public SceneObject SafeAreaChild()
+    /// <summary>
+    /// A full-screen canvas of its own with the child the safe-area helper keeps to the safe area,
+    /// which is returned, or a full-screen sibling of that child.
+    /// </summary>
+    public SceneObject SafeAreaChild(bool sibling = false)
     {
         var layer = Canvas.SceneObject.CreateStretched("SafeLayer").SceneObject;
         layer.AddComponent<Canvas>();
         var inside = layer.CreateStretched(SafeArea.ChildName).SceneObject;
+        var beside = layer.CreateStretched("Beside").SceneObject;
         layer.AddComponent<SafeArea>();
         Frame();
-        return inside;
+        return sibling ? beside : inside;
     }
 
     private (RectTransform Rect, UiSaveAreaAnchor Anchor) Anchor(RectTransform rt, Align align, bool needToSaveY)
