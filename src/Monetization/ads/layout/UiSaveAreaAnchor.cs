@@ -122,7 +122,7 @@ public sealed class UiSaveAreaAnchor : Component
         var b = _adsService?.GetBannerSize().Height ?? 0f;
         var banner = b * f;
 
-        // Counted twice, the insets would push the element off by as much again.
+        // There the insets are already off; taken again, they would push the element twice as far.
         var safe = InsideSafeAreaPanel() ? new Rect(0f, 0f, screen.Width, screen.Height) : screen.SafeArea;
         var top = (screen.Height - safe.YMax) * f;
         var bottom = safe.YMin * f;
