@@ -5,6 +5,8 @@ using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game;
 using Starlingrove.Game.Wardrobe;
+using Starlingrove.TestSupport;
+using TamoSubmodules.Ads.Layout;
 
 namespace Starlingrove.Bench;
 
@@ -45,6 +47,14 @@ public class DressUpBenchmarks
         wardrobe.Root.SetParent(game);
         DressUpScreen.Build(game, _screen, wardrobe, _scene.Services.Assets);
         _scene.AddRoot(game);
+
+        // The container would hand the panels that keep clear of the banner the ads service.
+        var ads = new BannerAdsStub(bannerWidth: 1f);
+        foreach (var anchor in game.GetComponentsInChildren<UiSaveAreaAnchor>(includeInactive: true))
+        {
+            anchor.SetAdsService(ads);
+        }
+
         game.SetActive(true);
 
         _screen.StartGameWithDoll(wardrobe.Dolls[0].Template);

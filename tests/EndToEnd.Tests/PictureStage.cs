@@ -8,6 +8,7 @@ using Starlingrove.Game;
 using Starlingrove.Game.Wardrobe;
 using Starlingrove.Platform.Gallery;
 using Starlingrove.TestSupport;
+using TamoSubmodules.Ads.Layout;
 using TamoSubmodules.Cheats;
 
 namespace Starlingrove.EndToEnd.Tests;
@@ -71,9 +72,9 @@ internal sealed class PictureStage : IDisposable
         AddBanner();
         var ads = new BannerAdsStub(bannerWidth: 1f);
         DressUp.Construct(ads);
-        foreach (var gap in game.GetComponentsInChildren<BannerGap>(includeInactive: true))
+        foreach (var anchor in game.GetComponentsInChildren<UiSaveAreaAnchor>(includeInactive: true))
         {
-            gap.SetAdsService(ads);
+            anchor.SetAdsService(ads);
         }
 
         foreach (var button in game.GetComponentsInChildren<CheatBtnForTrustedDevice>(includeInactive: true))

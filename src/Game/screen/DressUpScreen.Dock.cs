@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
+using TamoSubmodules.Ads.Layout;
 
 namespace Starlingrove.Game;
 
@@ -28,6 +29,7 @@ public sealed partial class DressUpScreen
     private SceneObject BuildDock(SceneObject dressUp)
     {
         var dock = BottomBand(dressUp, DockName, 0f, ItemStripHeight + GroupRowHeight);
+        dock.AddComponent<UiSaveAreaAnchor>().Align = Align.Bottom;
         var strip = BottomBand(dock, "ItemStrip", 0f, ItemStripHeight);
         strip.AddImage(Sprite(DressUpArt.Strip));
         var itemsContent = ScrollView(strip, GameDressUp.ScrollRectItemsName, GameDressUp.PanelItemsName, 100f, 100f, 30f);

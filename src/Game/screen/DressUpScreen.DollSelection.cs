@@ -36,8 +36,7 @@ public sealed partial class DressUpScreen
         var cover = backdrop.AddComponent<ScaleToFit>();
         cover.designSize = ReferenceResolution;
         cover.cover = true;
-        var area = SafeLayer(panel, "CardsArea").CreateStretched("BelowBanner").SceneObject;
-        area.AddComponent<BannerGap>().lowerTopEdge = true;
+        var area = BelowBanner(SafeLayer(panel, "CardsArea"));
         var content = area.CreateElement("Cards", Vector2.Zero, ReferenceResolution).SceneObject;
         content.AddComponent<ScaleToFit>().designSize = ReferenceResolution;
 

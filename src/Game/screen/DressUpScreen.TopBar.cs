@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
+using TamoSubmodules.Ads.Layout;
 
 namespace Starlingrove.Game;
 
@@ -65,7 +66,7 @@ public sealed partial class DressUpScreen
         rt.Pivot = new Vector2(0.5f, 1f);
         rt.SizeDelta = new Vector2(0f, TopBarHeight);
         rt.AnchoredPosition = Vector2.Zero;
-        rt.SceneObject.AddComponent<BannerGap>();
+        rt.SceneObject.AddComponent<UiSaveAreaAnchor>().Align = Align.Top;
         return rt.SceneObject;
     }
 }

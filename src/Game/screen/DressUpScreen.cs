@@ -3,6 +3,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Wardrobe;
+using TamoSubmodules.Ads.Layout;
 using TamoSubmodules.Layout;
 
 namespace Starlingrove.Game;
@@ -20,6 +21,7 @@ public sealed partial class DressUpScreen
     public const string CornerButtonsName = "CornerButtons";
     public const string BubbleLayerName = "BubbleLayer";
     public const string FreeAreaName = "FreeArea";
+    public const string BelowBannerName = "BelowBanner";
 
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
@@ -114,10 +116,14 @@ public sealed partial class DressUpScreen
     }
 
     /// <summary>The part of the safe area the top bar, the banner and the dock leave to the doll.</summary>
-    private static SceneObject FreeArea(SceneObject safe)
+    private static SceneObject FreeArea(SceneObject safe) =>
+        UiKit.Stretched(BelowBanner(safe), FreeAreaName, 0f, ItemStripHeight + GroupRowHeight, 0f, TopBarHeight).SceneObject;
+
+    /// <summary>All of <paramref name="safe"/> but the band the banner takes along its top.</summary>
+    private static SceneObject BelowBanner(SceneObject safe)
     {
-        var area = UiKit.Stretched(safe, FreeAreaName, 0f, ItemStripHeight + GroupRowHeight, 0f, TopBarHeight).SceneObject;
-        area.AddComponent<BannerGap>().lowerTopEdge = true;
+        var area = safe.CreateStretched(BelowBannerName).SceneObject;
+        area.AddComponent<UiSaveAreaAnchor>().Align = Align.Full;
         return area;
     }
 

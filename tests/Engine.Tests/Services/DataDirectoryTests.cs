@@ -15,6 +15,10 @@ public class DataDirectoryTests
     [InlineData("cache", "relative/cache", "/home/kid/.cache/Plumtastic/Starlingrove")]
     [InlineData("another game", "/xdg/data", "/xdg/data/Plumtastic/TapTheStars")]
     [InlineData("another game", null, "/home/kid/.local/share/Plumtastic/TapTheStars")]
+    [InlineData("pictures", "/xdg/pictures", "/xdg/pictures/Starlingrove")]
+    [InlineData("pictures", null, "/home/kid/Pictures/Starlingrove")]
+    [InlineData("pictures", "", "/home/kid/Pictures/Starlingrove")]
+    [InlineData("pictures", "relative/pictures", "/home/kid/Pictures/Starlingrove")]
     public void XdgBaseFolderCountsOnlyWhenAbsolute(string kind, string? xdg, string expected)
     {
         if (!OperatingSystem.IsWindows())
@@ -23,7 +27,8 @@ public class DataDirectoryTests
             {
                 "data" => DataDirectory.Resolve(xdg, "/home/kid"),
                 "cache" => DataDirectory.ResolveCache(xdg, "/home/kid"),
-                _ => DataDirectory.Resolve(xdg, "/home/kid", "TapTheStars"),
+                "another game" => DataDirectory.Resolve(xdg, "/home/kid", "TapTheStars"),
+                _ => DataDirectory.ResolvePictures(xdg, "/home/kid"),
             };
             Assert.Equal(expected, folder);
         }

@@ -3,6 +3,7 @@ using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Wardrobe;
+using TamoSubmodules.Ads.Layout;
 
 namespace Starlingrove.Game.Tests.DressUp;
 
@@ -44,6 +45,11 @@ internal sealed class DressUpFixture
         Scene.AddRoot(game);
         Screen.Construct(Ads);
         Ui.Unlock.LoadingReward.Construct(Ads);
+        foreach (var anchor in game.GetComponentsInChildren<UiSaveAreaAnchor>(includeInactive: true))
+        {
+            anchor.SetAdsService(Ads);
+        }
+
         game.SetActive(true);
     }
 

@@ -6,6 +6,7 @@ using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Tests.DressUp;
 using Starlingrove.Game.Wardrobe;
 using Starlingrove.TestSupport;
+using TamoSubmodules.Ads.Layout;
 using TamoSubmodules.Cheats;
 
 namespace Starlingrove.Game.Tests.Layout;
@@ -52,9 +53,9 @@ internal sealed class ScreenLayoutFixture
         Scene.AddRoot(game);
         DressUp.Construct(Ads);
         ui.Unlock.LoadingReward.Construct(Ads);
-        foreach (var gap in game.GetComponentsInChildren<BannerGap>(includeInactive: true))
+        foreach (var anchor in game.GetComponentsInChildren<UiSaveAreaAnchor>(includeInactive: true))
         {
-            gap.SetAdsService(Ads);
+            anchor.SetAdsService(Ads);
         }
 
         foreach (var button in game.GetComponentsInChildren<CheatBtnForTrustedDevice>(includeInactive: true))

@@ -37,6 +37,8 @@ public class ScreenLayoutTests
         { 540, 960, new SafeAreaInsets(0, 60, 0, 40), 84f },
         { 960, 540, new SafeAreaInsets(60, 20, 60, 30), 100f },
         { 1080, 1920, SafeAreaInsets.None, 150f },
+        { 800, 900, new SafeAreaInsets(0, 50, 0, 30), 100f },
+        { 1280, 720, new SafeAreaInsets(60, 20, 60, 30), 100f },
     };
 
     [Theory]
@@ -63,6 +65,48 @@ public class ScreenLayoutTests
         Assert.Equal(safe.YMin, dock.YMin, Pixel);
         Assert.Equal(width > height ? safe.XMin + (safe.Width * DockPlacement.WideShare) : safe.XMin, dock.XMin, 1f);
         Assert.Equal(safe.XMax, dock.XMax, Pixel);
+    }
+
+    // The canvas blends width and height half way, so off its reference shape a banner's pixels are
+    // neither the width's nor the height's share of it.
+    public static TheoryData<int, int, SafeAreaInsets> GameScreens => new()
+    {
+        { 540, 960, SafeAreaInsets.None },
+        { 800, 900, SafeAreaInsets.None },
+        { 1280, 720, SafeAreaInsets.None },
+        { 540, 960, new SafeAreaInsets(0, 60, 0, 40) },
+        { 800, 900, new SafeAreaInsets(0, 50, 0, 30) },
+        { 1280, 720, new SafeAreaInsets(60, 20, 60, 30) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameScreens))]
+    public void ABannerMovesTheTopPanelsDownByExactlyItsHeightAndLeavesTheDockWhereItIs(int width, int height, SafeAreaInsets insets)
+    {
+        const float banner = 100f;
+        var f = new ScreenLayoutFixture(width, height, insets);
+        string[] names = ["TopBar", "CornerBar", DressUpScreen.FreeAreaName, "Dock"];
+        var before = Array.ConvertAll(names, f.ScreenRect);
+
+        f.Ads.SetBanner(banner);
+        f.Scene.Frame(ScreenLayoutFixture.Step);
+
+        var after = Array.ConvertAll(names, f.ScreenRect);
+        for (var i = 0; i < names.Length; i++)
+        {
+            var moved = names[i] == "Dock" ? 0f : banner;
+            Assert.True(
+                MathF.Abs(before[i].YMax - after[i].YMax - moved) < 0.01f && MathF.Abs(before[i].XMin - after[i].XMin) < 0.01f && MathF.Abs(before[i].XMax - after[i].XMax) < 0.01f,
+                $"{names[i]} went from {before[i]} to {after[i]} under a {banner}-pixel banner; it should move down by {moved}");
+        }
+
+        // The top inset is counted once: the bars hang right under it and the banner, the doll's
+        // area right under them, and the dock stands on the bottom inset.
+        var safe = f.Screen.SafeArea;
+        Assert.Equal(safe.YMax - banner, after[0].YMax, 0.01f);
+        Assert.Equal(safe.YMax - banner, after[1].YMax, 0.01f);
+        Assert.Equal(after[0].YMin, after[2].YMax, 0.01f);
+        Assert.Equal(safe.YMin, after[3].YMin, 0.01f);
     }
 
     [Theory]

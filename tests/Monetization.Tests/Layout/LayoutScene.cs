@@ -4,6 +4,7 @@ using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.TestSupport;
 using TamoSubmodules.Ads.Layout;
+using TamoSubmodules.Layout;
 
 namespace Starlingrove.Monetization.Tests.Layout;
 
@@ -39,9 +40,24 @@ internal sealed class LayoutScene
         return Anchor(rt, align, needToSaveY);
     }
 
-    /// <summary>A panel covering the canvas less 10 units on each side.</summary>
-    public (RectTransform Rect, UiSaveAreaAnchor Anchor) StretchedPanel(Align align) =>
-        Anchor(Canvas.SceneObject.CreateStretched("Panel", 10f), align, true);
+    /// <summary>A panel covering the canvas (or <paramref name="parent"/>) less 10 units on each side.</summary>
+    public (RectTransform Rect, UiSaveAreaAnchor Anchor) StretchedPanel(Align align, SceneObject? parent = null) =>
+        Anchor((parent ?? Canvas.SceneObject).CreateStretched("Panel", 10f), align, true);
+
+    /// <summary>
+    /// A full-screen canvas of its own with the child the safe-area helper keeps to the safe area,
+    /// which is returned, or a full-screen sibling of that child.
+    /// </summary>
+    public SceneObject SafeAreaChild(bool sibling = false)
+    {
+        var layer = Canvas.SceneObject.CreateStretched("SafeLayer").SceneObject;
+        layer.AddComponent<Canvas>();
+        var inside = layer.CreateStretched(SafeArea.ChildName).SceneObject;
+        var beside = layer.CreateStretched("Beside").SceneObject;
+        layer.AddComponent<SafeArea>();
+        Frame();
+        return sibling ? beside : inside;
+    }
 
     private (RectTransform Rect, UiSaveAreaAnchor Anchor) Anchor(RectTransform rt, Align align, bool needToSaveY)
     {

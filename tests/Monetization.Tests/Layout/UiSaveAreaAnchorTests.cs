@@ -59,6 +59,34 @@ public class UiSaveAreaAnchorTests
         Assert.Equal(new Vector2(-10f, -184.5f), rt.OffsetMax);
     }
 
+    // 1440 × 2560 with insets 60, 96, 60, 40: the safe area spans x 60..1380 and y 40..2464 in pixels.
+    // The panels' own offsets, 20 and 10 canvas units, are 26.67 and 13.33 pixels at f = 0.75. Beside
+    // the safe child, on the full-screen part of the same canvas, the anchor takes the insets itself.
+    public static TheoryData<string, Align, bool, bool, Rect> InsideTheSafeArea => new()
+    {
+        { "top", Align.Top, false, false, Rect.FromMinMax(0f, 2464f - 150f - 26.667f - 400f, 1440f, 2464f - 150f - 26.667f) },
+        { "top beside the safe child", Align.Top, false, true, Rect.FromMinMax(0f, 2464f - 150f - 26.667f - 400f, 1440f, 2464f - 150f - 26.667f) },
+        { "bottom", Align.Bottom, false, false, Rect.FromMinMax(0f, 2464f - 26.667f - 400f, 1440f, 2464f - 26.667f) },
+        { "full", Align.Full, true, false, Rect.FromMinMax(60f + 13.333f, 40f, 1380f - 13.333f, 2464f - 150f) },
+        { "full screen", Align.FullScreen, true, false, Rect.FromMinMax(60f, 40f, 1380f, 2464f - 150f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(InsideTheSafeArea))]
+    public void InsideASafeAreaPanelTheInsetsCountOnceAndTheBannerInFull(string name, Align align, bool stretched, bool besideTheSafeChild, Rect expected)
+    {
+        var ui = new LayoutScene(insets: new SafeAreaInsets(60, 96, 60, 40));
+        ui.Ads.SetBanner(150f);
+        var safe = ui.SafeAreaChild(besideTheSafeChild);
+        var rt = stretched ? ui.StretchedPanel(align, safe).Rect : ui.Panel(align, y: -20f, parent: safe).Rect;
+
+        var actual = rt.ScreenRect;
+        Assert.True(
+            MathF.Abs(actual.XMin - expected.XMin) < 0.05f && MathF.Abs(actual.XMax - expected.XMax) < 0.05f
+            && MathF.Abs(actual.YMin - expected.YMin) < 0.05f && MathF.Abs(actual.YMax - expected.YMax) < 0.05f,
+            $"{name}: {actual}, expected {expected}");
+    }
+
     [Fact]
     public void AnActivePanelFollowsEveryBannerChange()
     {

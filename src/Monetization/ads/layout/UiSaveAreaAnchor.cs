@@ -3,13 +3,15 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Ui;
+using TamoSubmodules.Layout;
 
 namespace TamoSubmodules.Ads.Layout;
 
 /// <summary>
 /// Keeps an interface panel clear of the banner on screen and of the unsafe edges, again on every
 /// banner change the ads service reports while the panel is active, and whenever the screen's size
-/// or safe area changes (a window resize, a rotation).
+/// or safe area changes (a window resize, a rotation). Inside the child a <see cref="SafeArea"/>
+/// canvas keeps to the safe area, the unsafe edges are already cleared, so only the banner counts.
 /// </summary>
 public sealed class UiSaveAreaAnchor : Component
 {
@@ -117,9 +119,11 @@ public sealed class UiSaveAreaAnchor : Component
         }
 
         var f = _canvasInfo.pixels2canvas;
-        var safe = screen.SafeArea;
         var b = _adsService?.GetBannerSize().Height ?? 0f;
         var banner = b * f;
+
+        // There the insets are already off; taken again, they would push the element twice as far.
+        var safe = InsideSafeAreaPanel() ? new Rect(0f, 0f, screen.Width, screen.Height) : screen.SafeArea;
         var top = (screen.Height - safe.YMax) * f;
         var bottom = safe.YMin * f;
         var left = safe.XMin * f;
@@ -142,6 +146,20 @@ public sealed class UiSaveAreaAnchor : Component
                 rt.OffsetMin = new Vector2(left, bottom);
                 break;
         }
+    }
+
+    /// <summary>The element is the child a <see cref="SafeArea"/> canvas anchors to the safe area, or lies inside it.</summary>
+    private bool InsideSafeAreaPanel()
+    {
+        for (var o = SceneObject; o.Parent != null; o = o.Parent)
+        {
+            if (o.Name == SafeArea.ChildName && o.Parent.GetComponent<SafeArea>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // A faulty panel must not stop the ads service or the panels subscribed after it.
