@@ -10,12 +10,12 @@ using Starlingrove.Platform.Overlay;
 namespace Starlingrove.Platform.Simulation;
 
 /// <summary>
-/// The running stand-ins of one process: the four SDKs, their random streams and clock, the
-/// run-time switches, and the overlay that draws their ads. The executable makes one from the
-/// profile, sets <see cref="Current"/> and attaches it to the scene; tests make their own with a
-/// <see cref="ManualTimeProvider"/> and a main-thread queue of their own.
+/// The running stand-ins of one scene: the four SDKs, their random streams and clock, the run-time
+/// switches, and the overlay that draws their ads. The executable makes one from the profile,
+/// attaches it to the scene and binds its SDKs into the scene's container (<see cref="SdkBindings"/>);
+/// tests make their own with a <see cref="ManualTimeProvider"/> and a main-thread queue of their own.
 /// </summary>
-public sealed partial class SdkSimulation
+public sealed partial class SdkSimulation : IAdFaultControls, IFullScreenAdWatch
 {
     private static readonly object CurrentGate = new();
     private static SdkSimulation? _current;
