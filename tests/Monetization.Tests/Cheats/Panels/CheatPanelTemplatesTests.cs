@@ -29,24 +29,15 @@ public class CheatPanelTemplatesTests
     [Fact]
     public void TheAdInspectorButtonOpensTheAdMobInspector()
     {
-        var previous = SdkSimulation.Current;
         var sim = new SdkSimulation(new SimulationProfile { Seed = 7 }, new ManualTimeProvider());
-        SdkSimulation.Current = sim;
-        try
-        {
-            using var run = new PanelScene();
-            sim.Attach(run.Scene);
-            var panel = run.Open<AdsCheatPanel>(AdsCheatPanelTemplate.Create());
+        using var run = new PanelScene(bindSdks: c => c.BindSdks(sim));
+        sim.Attach(run.Scene);
+        var panel = run.Open<AdsCheatPanel>(AdsCheatPanelTemplate.Create());
 
-            panel.SceneObject.FindDeep("BtnAdInspector")!.GetComponent<Button>()!.Click();
-            run.Frames(2, 0.02f);
+        panel.SceneObject.FindDeep("BtnAdInspector")!.GetComponent<Button>()!.Click();
+        run.Frames(2, 0.02f);
 
-            // The stand-in's inspector is up once its close button is.
-            Assert.NotNull(run.Scene.Find("SdkInspectorClose"));
-        }
-        finally
-        {
-            SdkSimulation.Current = previous;
-        }
+        // The stand-in's inspector is up once its close button is.
+        Assert.NotNull(run.Scene.Find("SdkInspectorClose"));
     }
 }
