@@ -1,6 +1,9 @@
+using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Monetization.Tests.App;
+using Starlingrove.Monetization.Tests.FakeSdk;
+using Starlingrove.Platform.AdMob;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Cheats;
 
@@ -39,5 +42,19 @@ public class CheatPanelTemplatesTests
 
         // The stand-in's inspector is up once its close button is.
         Assert.NotNull(run.Scene.Find("SdkInspectorClose"));
+    }
+
+    [Fact]
+    public void WithoutAnInspectorInTheSceneTheButtonOnlyWarns()
+    {
+        using var log = Log.Capture();
+        using var run = new PanelScene(bindSdks: c => c.Bind<IAdMobSdk, FakeAdMob>().FromInstance(new FakeAdMob()));
+        var panel = run.Open<AdsCheatPanel>(AdsCheatPanelTemplate.Create());
+
+        panel.SceneObject.FindDeep("BtnAdInspector")!.GetComponent<Button>()!.Click();
+        run.Frames(2, 0.02f);
+
+        Assert.Contains("cheats: this build's AdMob SDK has no ad inspector", log.Warnings);
+        Assert.Null(run.Scene.Find("SdkInspectorClose"));
     }
 }
