@@ -69,10 +69,9 @@ internal sealed class GameFixture : IDisposable
 
         var scene = new Scene(services);
         var sdk = SdkSimulation.ForGame(profile, dataDir);
-        SdkSimulation.Current = sdk;
         sdk.Attach(scene);
         var game = StarlingroveScene.Build(scene);
-        var container = game.Start();
+        var container = game.Start(c => c.BindSdks(sdk));
         return new GameFixture(dataDir, scene, container, game);
     }
 

@@ -105,11 +105,16 @@ public sealed class StarlingroveScene
         return new StarlingroveScene(scene, installer, content, dressUp, wardrobe, title);
     }
 
-    /// <summary>Runs the installer and the container, then brings the authored objects to life.</summary>
-    public Container Start()
+    /// <summary>
+    /// Runs the installer and the container, then brings the authored objects to life.
+    /// <paramref name="bindSdks"/> binds the phone SDKs the framework talks to.
+    /// </summary>
+    public Container Start(Action<Container> bindSdks)
     {
+        ArgumentNullException.ThrowIfNull(bindSdks);
         var container = new Container(Scene);
         container.Install(Installer);
+        bindSdks(container);
         container.Build();
         container.InjectTree(Content);
         Title.Done("services");

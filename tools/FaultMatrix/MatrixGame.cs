@@ -5,9 +5,6 @@ using Starlingrove.Engine.Services;
 using Starlingrove.Game;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
-using TamoSubmodules.Ads.Networks.Admob;
-using TamoSubmodules.Ads.Networks.EngineAds;
-using TamoSubmodules.Ads.Networks.Kidoz;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Tools.FaultMatrix;
@@ -24,11 +21,9 @@ internal sealed class MatrixGame : IDisposable
     private readonly string _dataDir;
     private readonly Container _container;
     private readonly LogCapture _log;
-    private readonly SdkSimulation _previous;
 
     public MatrixGame(FaultCase c)
     {
-        ResetProcessState();
         _log = Log.Capture();
         _dataDir = Path.Combine(Path.GetTempPath(), "starlingrove-faults-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDir);
@@ -54,11 +49,9 @@ internal sealed class MatrixGame : IDisposable
             Application = new MatrixApplication(_dataDir),
             Preferences = new MemoryPreferences(),
         });
-        _previous = SdkSimulation.Current;
         Sim = SdkSimulation.ForGame(profile, _dataDir);
-        SdkSimulation.Current = Sim;
         Sim.Attach(Scene);
-        _container = StarlingroveScene.Build(Scene).Start();
+        _container = StarlingroveScene.Build(Scene).Start(container => container.BindSdks(Sim));
         Service = _container.Resolve<AdsService>();
     }
 
@@ -129,9 +122,7 @@ internal sealed class MatrixGame : IDisposable
     public void Dispose()
     {
         _container.Dispose();
-        SdkSimulation.Current = _previous;
         _log.Dispose();
-        ResetProcessState();
         try
         {
             Directory.Delete(_dataDir, recursive: true);
@@ -149,11 +140,4 @@ internal sealed class MatrixGame : IDisposable
         NoOffersRetrySeconds = null,
         Faults = network == c.Network ? NetworkFaults.None.With(c.SdkFormat, c.SdkFaults) : NetworkFaults.None,
     };
-
-    private static void ResetProcessState()
-    {
-        AdmobImplementation.ResetProcessState();
-        EngineAdsImplementation.ResetProcessState();
-        KidozImplementation.ResetProcessState();
-    }
 }

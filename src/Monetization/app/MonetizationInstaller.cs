@@ -1,13 +1,17 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Networks;
 using TamoSubmodules.Bridge;
 using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
 
 namespace TamoSubmodules.App;
 
-/// <summary>Registers the framework's shared services, in the order their creation relies on.</summary>
+/// <summary>
+/// Registers the framework's shared services, in the order their creation relies on. The SDKs the
+/// adapters and the consent flow talk to are bound by the game's host beside these.
+/// </summary>
 public static class MonetizationInstaller
 {
     public static void Install(Container container, SceneObject? adsService, SceneObject? cheatService)
@@ -29,5 +33,8 @@ public static class MonetizationInstaller
         container.Bind<IMainThreadExecutor, MainThreadDispatcher>().FromNewComponentOnNewObject().OnFirstResolve();
         container.Bind<IExternalCmdsService, ExternalCmdsService>().FromNewComponentOnNewObject().OnFirstResolve();
         container.Bind<ISignalService, SignalService>().FromConstructor().Eager();
+
+        // Each network SDK starts once per scene, whichever of the scene's adapters asks.
+        container.Bind<NetworkStartUps>().FromConstructor().OnFirstResolve();
     }
 }

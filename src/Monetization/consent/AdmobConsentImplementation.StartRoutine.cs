@@ -37,7 +37,7 @@ public sealed partial class AdmobConsentImplementation
         _shownAtStart = false;
         while (true)
         {
-            if (!Sdk.IsConsentFormAvailable)
+            if (!sdk.IsConsentFormAvailable)
             {
                 yield return null;
                 continue;
@@ -58,7 +58,7 @@ public sealed partial class AdmobConsentImplementation
                 }
             }
 
-            if (_shownAtStart || Sdk.ConsentStatus != ConsentStatus.Required)
+            if (_shownAtStart || sdk.ConsentStatus != ConsentStatus.Required)
             {
                 yield return null;
                 continue;

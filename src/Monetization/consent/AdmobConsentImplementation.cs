@@ -1,7 +1,6 @@
 using System.Globalization;
 using Starlingrove.Engine;
 using Starlingrove.Platform.Consent;
-using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Consent;
@@ -17,23 +16,25 @@ public sealed partial class AdmobConsentImplementation : BaseLogScript, IConsent
     public const float LOAD_FORM_ERROR_DELAY = 15.0f;
     private const string NOT_LOADED_ERROR = "Is not loaded now!";
 
-    private ConsentForm? consentForm;
+    private readonly IConsentInformation sdk;
+    private IConsentForm? consentForm;
     private IMainThreadExecutor? mainThreadExecutor;
     private Component? coroutinePlayer;
+
+    public AdmobConsentImplementation(IConsentInformation consentInformation) =>
+        sdk = consentInformation ?? throw new ArgumentNullException(nameof(consentInformation));
 
     public event Action? OnUpdateStatus;
 
     public override string ScriptName => "AdmobConsentManager";
 
-    public bool IsNeedRevokeButton => Sdk.ConsentStatus is ConsentStatus.Obtained or ConsentStatus.Required;
+    public bool IsNeedRevokeButton => sdk.ConsentStatus is ConsentStatus.Obtained or ConsentStatus.Required;
 
     public string DebugStatus =>
         string.Format(CultureInfo.InvariantCulture, "IsNeedRevokeButton: {0}\n", IsNeedRevokeButton)
         + "\n"
-        + string.Format(CultureInfo.InvariantCulture, "ConsentStatus: {0}\n", Sdk.ConsentStatus)
-        + string.Format(CultureInfo.InvariantCulture, "IsConsentFormAvailable: {0}, LOADED: {1}\n", Sdk.IsConsentFormAvailable, consentForm != null);
-
-    private static ConsentInformation Sdk => SdkSimulation.Current.Consent;
+        + string.Format(CultureInfo.InvariantCulture, "ConsentStatus: {0}\n", sdk.ConsentStatus)
+        + string.Format(CultureInfo.InvariantCulture, "IsConsentFormAvailable: {0}, LOADED: {1}\n", sdk.IsConsentFormAvailable, consentForm != null);
 
     public void Init(IMainThreadExecutor mainThreadExecutor, Component coroutinePlayer)
     {
@@ -52,13 +53,13 @@ public sealed partial class AdmobConsentImplementation : BaseLogScript, IConsent
             TagForUnderAgeOfConsent = false,
             ConsentDebugSettings = new ConsentDebugSettings { DebugGeography = DebugGeography.Disabled, TestDeviceHashedIds = [] },
         };
-        Sdk.Update(parameters, error => InMainThread(() => OnConsentInfoUpdated(error, onComplete)));
+        sdk.Update(parameters, error => InMainThread(() => OnConsentInfoUpdated(error, onComplete)));
     }
 
     public void LoadConsentForm(Action<bool, string?>? onComplete)
     {
         ScriptLog("LoadConsentForm");
-        Sdk.LoadForm((form, error) => InMainThread(() => OnLoadConsentForm(form, error, onComplete)));
+        sdk.LoadForm((form, error) => InMainThread(() => OnLoadConsentForm(form, error, onComplete)));
     }
 
     public void ShowConsentForm(Action<bool, string?>? onComplete)
@@ -77,7 +78,7 @@ public sealed partial class AdmobConsentImplementation : BaseLogScript, IConsent
 
     public void DebugReset()
     {
-        Sdk.Reset();
+        sdk.Reset();
         OnUpdateStatus?.Invoke();
         UpdateConsentInfo(null);
     }
@@ -97,14 +98,14 @@ public sealed partial class AdmobConsentImplementation : BaseLogScript, IConsent
         }
         else
         {
-            ScriptLog(string.Format(CultureInfo.InvariantCulture, "OnConsentInfoUpdated - available: {0}, status: {1}.", Sdk.IsConsentFormAvailable, Sdk.ConsentStatus));
+            ScriptLog(string.Format(CultureInfo.InvariantCulture, "OnConsentInfoUpdated - available: {0}, status: {1}.", sdk.IsConsentFormAvailable, sdk.ConsentStatus));
         }
 
         OnUpdateStatus?.Invoke();
         onComplete?.Invoke(error == null, errorText);
     }
 
-    private void OnLoadConsentForm(ConsentForm? form, FormError? error, Action<bool, string?>? onComplete)
+    private void OnLoadConsentForm(IConsentForm? form, FormError? error, Action<bool, string?>? onComplete)
     {
         var errorText = error?.ToString();
         if (errorText != null || form == null)
@@ -120,7 +121,7 @@ public sealed partial class AdmobConsentImplementation : BaseLogScript, IConsent
         onComplete?.Invoke(error == null && form != null, errorText);
     }
 
-    private void OnShowConsentFrom(ConsentForm form, FormError? error, Action<bool, string?>? onComplete)
+    private void OnShowConsentFrom(IConsentForm form, FormError? error, Action<bool, string?>? onComplete)
     {
         var errorText = error?.ToString();
         ScriptLog(errorText != null ? "OnShowConsentFrom - error: '" + errorText + "'" : "OnShowConsentFrom");

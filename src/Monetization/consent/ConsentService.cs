@@ -1,4 +1,5 @@
 using Starlingrove.Engine.Injection;
+using Starlingrove.Platform.Consent;
 using Tamo_common;
 using TamoSubmodules.App;
 
@@ -39,11 +40,11 @@ public sealed partial class ConsentService : IConsentService, IConsentServiceDeb
     public IConsentImplementation? Implementation => _implementation;
 
     [Inject]
-    public void Constuct(IMainThreadExecutor mainThreadExecutor, GlobalCoroutinePlayer coroutinePlayer)
+    public void Constuct(IMainThreadExecutor mainThreadExecutor, GlobalCoroutinePlayer coroutinePlayer, IConsentInformation consentInformation)
     {
         _mainThreadExecutor = mainThreadExecutor;
         _coroutinePlayer = coroutinePlayer;
-        _implementation = ConsentImplementation.Create();
+        _implementation = ConsentImplementation.Create(consentInformation);
     }
 
     public void Initialize()

@@ -4,11 +4,11 @@ using Starlingrove.Platform.Simulation;
 namespace Starlingrove.Platform.AdMob;
 
 /// <summary>
-/// The AdMob stand-in: initialisation, the process-wide request configuration, loads of the four
+/// The AdMob stand-in: initialisation, the SDK-wide request configuration, loads of the four
 /// full-screen formats, banner views, the application-state notifier and the ad inspector. Every
 /// callback comes on a thread-pool thread.
 /// </summary>
-public sealed class AdMobSdk
+public sealed class AdMobSdk : IAdMobSdk, IAdInspector
 {
     private readonly object _gate = new();
     private readonly List<Action<InitializationStatus>> _waitingForInit = [];
@@ -54,7 +54,7 @@ public sealed class AdMobSdk
     private NetworkControl Control => Simulation.Network(AdNetwork.AdMob);
 
     /// <summary>
-    /// Initialises once per process; every call gets the completion, those made after it at once.
+    /// Initialises once; every call gets the completion, those made after it at once.
     /// The status lists the adapters; it may say not ready, completion comes all the same.
     /// </summary>
     public void Initialize(Action<InitializationStatus> onComplete)
@@ -104,6 +104,22 @@ public sealed class AdMobSdk
 
     public void LoadAppOpen(string unitId, ScreenOrientation orientation, AdRequest request, Action<AppOpenAd?, LoadAdError?> onLoaded) =>
         Load(AdFormat.AppOpen, unitId, request, onLoaded, () => new AppOpenAd(this, unitId, orientation));
+
+    IAppStateNotifier IAdMobSdk.AppStateNotifier => AppStateNotifier;
+
+    void IAdMobSdk.LoadInterstitial(string unitId, AdRequest request, Action<IInterstitialAd?, LoadAdError?> onLoaded) =>
+        LoadInterstitial(unitId, request, onLoaded);
+
+    void IAdMobSdk.LoadRewarded(string unitId, AdRequest request, Action<IRewardedAd?, LoadAdError?> onLoaded) =>
+        LoadRewarded(unitId, request, onLoaded);
+
+    void IAdMobSdk.LoadRewardedInterstitial(string unitId, AdRequest request, Action<IRewardedInterstitialAd?, LoadAdError?> onLoaded) =>
+        LoadRewardedInterstitial(unitId, request, onLoaded);
+
+    void IAdMobSdk.LoadAppOpen(string unitId, ScreenOrientation orientation, AdRequest request, Action<IAppOpenAd?, LoadAdError?> onLoaded) =>
+        LoadAppOpen(unitId, orientation, request, onLoaded);
+
+    IBannerView IAdMobSdk.CreateBannerView(string unitId, AdSize size, AdPosition position) => CreateBannerView(unitId, size, position);
 
     /// <summary>A banner view placed at once; it draws nothing until it has loaded an ad.</summary>
     public BannerView CreateBannerView(string unitId, AdSize size, AdPosition position)

@@ -3,7 +3,7 @@ using Starlingrove.Platform.Simulation;
 
 namespace Starlingrove.Platform.AdMob;
 
-public sealed class AppOpenAd : FullScreenAd
+public sealed class AppOpenAd : FullScreenAd, IAppOpenAd
 {
     internal AppOpenAd(AdMobSdk sdk, string unitId, ScreenOrientation orientation)
         : base(sdk, AdFormat.AppOpen, unitId) => Orientation = orientation;

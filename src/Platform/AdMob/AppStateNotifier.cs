@@ -3,7 +3,7 @@ using Starlingrove.Platform.Simulation;
 namespace Starlingrove.Platform.AdMob;
 
 /// <summary>Tells when the whole application comes to the foreground or goes to the background; on a callback thread.</summary>
-public sealed class AppStateNotifier
+public sealed class AppStateNotifier : IAppStateNotifier
 {
     private readonly AdMobSdk _sdk;
 

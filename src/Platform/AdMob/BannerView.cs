@@ -7,7 +7,7 @@ namespace Starlingrove.Platform.AdMob;
 /// unless hidden; events come on a callback thread. Loading again replaces the ad; a failed load
 /// keeps the one it had.
 /// </summary>
-public sealed class BannerView
+public sealed class BannerView : IBannerView
 {
     private readonly AdMobSdk _sdk;
     private readonly BannerSlot _slot;

@@ -6,7 +6,7 @@ namespace Starlingrove.Platform.AdMob;
 /// A loaded full-screen ad. It can be shown once; its events come on a callback thread, never the
 /// main one, in the order opened, impression, paid, (clicks), closed — or failed instead of opened.
 /// </summary>
-public abstract class FullScreenAd : IFullScreenListener
+public abstract class FullScreenAd : IFullScreenListener, IFullScreenAd
 {
     private readonly AdMobSdk _sdk;
     private readonly object _gate = new();

@@ -3,7 +3,7 @@ using Starlingrove.Platform.Simulation;
 namespace Starlingrove.Platform.AdMob;
 
 /// <summary>A rewarded ad; the reward callback comes when it has played to its end.</summary>
-public sealed class RewardedAd : FullScreenAd
+public sealed class RewardedAd : FullScreenAd, IRewardedAd
 {
     private readonly Reward _reward;
 

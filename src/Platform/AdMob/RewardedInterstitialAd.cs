@@ -2,7 +2,7 @@ using Starlingrove.Platform.Simulation;
 
 namespace Starlingrove.Platform.AdMob;
 
-public sealed class RewardedInterstitialAd : FullScreenAd
+public sealed class RewardedInterstitialAd : FullScreenAd, IRewardedInterstitialAd
 {
     private readonly Reward _reward;
 

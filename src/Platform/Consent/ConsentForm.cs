@@ -1,7 +1,7 @@
 namespace Starlingrove.Platform.Consent;
 
 /// <summary>A loaded consent form. It can be shown once; the dismissal comes on a callback thread.</summary>
-public sealed class ConsentForm
+public sealed class ConsentForm : IConsentForm
 {
     private readonly ConsentInformation _owner;
     private Action<FormError?>? _onDismissed;

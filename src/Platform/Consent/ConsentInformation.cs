@@ -8,7 +8,7 @@ namespace Starlingrove.Platform.Consent;
 /// the form is kept in the data directory and makes the status "obtained" in later runs too.
 /// Callbacks come on a thread-pool thread.
 /// </summary>
-public sealed class ConsentInformation
+public sealed class ConsentInformation : IConsentInformation
 {
     private readonly object _gate = new();
     private readonly SdkSimulation _sim;
@@ -112,6 +112,8 @@ public sealed class ConsentInformation
             }
         });
     }
+
+    void IConsentInformation.LoadForm(Action<IConsentForm?, FormError?> onLoaded) => LoadForm(onLoaded);
 
     public void LoadForm(Action<ConsentForm?, FormError?> onLoaded)
     {

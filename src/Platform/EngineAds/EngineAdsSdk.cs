@@ -7,7 +7,7 @@ namespace Starlingrove.Platform.EngineAds;
 /// <see cref="IsInitialized"/>; load and show placements with listeners (told on a callback thread);
 /// one banner, loaded, shown and hidden with callbacks. A placement's format comes from the profile.
 /// </summary>
-public sealed partial class EngineAdsSdk
+public sealed partial class EngineAdsSdk : IEngineAdsSdk
 {
     public const string VersionText = "4.12.2";
 

@@ -3,11 +3,11 @@ using Starlingrove.Platform.Simulation;
 namespace Starlingrove.Platform.Kidoz;
 
 /// <summary>
-/// The Kidoz stand-in: process-wide commands, answered through process-wide notifications that
+/// The Kidoz stand-in: SDK-wide commands, answered through SDK-wide notifications that
 /// carry one text each. Initialisation is told on the main thread, everything else on a callback
 /// thread. The publisher id and security token are checked and dropped: never kept, logged or shown.
 /// </summary>
-public sealed partial class KidozSdk
+public sealed partial class KidozSdk : IKidozSdk
 {
     private readonly object _gate = new();
     private readonly SdkSimulation _sim;

@@ -10,16 +10,13 @@ using Starlingrove.Platform.Overlay;
 namespace Starlingrove.Platform.Simulation;
 
 /// <summary>
-/// The running stand-ins of one process: the four SDKs, their random streams and clock, the
-/// run-time switches, and the overlay that draws their ads. The executable makes one from the
-/// profile, sets <see cref="Current"/> and attaches it to the scene; tests make their own with a
-/// <see cref="ManualTimeProvider"/> and a main-thread queue of their own.
+/// The running stand-ins of one scene: the four SDKs, their random streams and clock, the run-time
+/// switches, and the overlay that draws their ads. The executable makes one from the profile,
+/// attaches it to the scene and binds its SDKs into the scene's container (<see cref="SdkBindings"/>);
+/// tests make their own with a <see cref="ManualTimeProvider"/> and a main-thread queue of their own.
 /// </summary>
-public sealed partial class SdkSimulation
+public sealed partial class SdkSimulation : IAdFaultControls, IFullScreenAdWatch
 {
-    private static readonly object CurrentGate = new();
-    private static SdkSimulation? _current;
-
     // Fixed salts: a stream stays the same when another stand-in is added or reordered.
     private const uint ConsentSalt = 0xC0A5E47u;
     private static readonly uint[] NetworkSalts = [0xAD30B001u, 0xE4A1D502u, 0x41D02703u];
@@ -64,27 +61,6 @@ public sealed partial class SdkSimulation
         Consent = new ConsentInformation(this);
         EngineAds = new EngineAdsSdk(this);
         Kidoz = new KidozSdk(this);
-    }
-
-    /// <summary>The process's stand-ins; built-in defaults on the system clock until the executable sets its own.</summary>
-    public static SdkSimulation Current
-    {
-        get
-        {
-            lock (CurrentGate)
-            {
-                return _current ??= new SdkSimulation(SimulationProfile.Default);
-            }
-        }
-
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            lock (CurrentGate)
-            {
-                _current = value;
-            }
-        }
     }
 
     /// <summary>

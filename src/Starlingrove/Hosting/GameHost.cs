@@ -216,11 +216,10 @@ public sealed class GameHost(LaunchOptions options)
         var scene = new Scene(services);
         // The phone SDK stand-ins live beside the scene and draw on its top-most canvas.
         var sdk = SdkSimulation.ForGame(profile, dataDir);
-        SdkSimulation.Current = sdk;
         sdk.Attach(scene);
         try
         {
-            StarlingroveScene.Build(scene).Start();
+            StarlingroveScene.Build(scene).Start(container => container.BindSdks(sdk));
         }
         catch (WardrobeException ex)
         {

@@ -164,6 +164,7 @@ public sealed class AdmobFullScreenTests : IDisposable
         _f.Dispose();
         _f = new AdmobScene(AdmobScene.Steady with { Faults = new NetworkFaults { Interstitial = new AdFaults { NoFill = true } } });
         var script = new AdmobInterstitial();
+        script.Connect(_f.Sim.AdMob);
         var player = _f.Container.Resolve<TamoSubmodules.App.GlobalCoroutinePlayer>();
 
         // Two loads under way; both come back empty.

@@ -25,7 +25,7 @@ public sealed class AdmobInitTests : IDisposable
         _f.Run(30);
 
         Assert.DoesNotContain("AdmobImplementation Init", _f.Lines);
-        Assert.Equal(InitState.NotStarted, AdmobImplementation.State);
+        Assert.Equal(InitState.NotStarted, ads.State);
         Assert.False(_f.Sim.AdMob.IsInitialized);
         foreach (var format in AllFormats)
         {
@@ -49,15 +49,15 @@ public sealed class AdmobInitTests : IDisposable
         var ads = new AdmobImplementation(_f.Container);
         ads.Init([AdsType.Interstitial]);
         _f.Scene.Frame(AdmobScene.Step);
-        Assert.Equal(InitState.Started, AdmobImplementation.State);
+        Assert.Equal(InitState.Started, ads.State);
 
         _f.Clock.AdvanceSeconds(AdmobScene.InitDelay);
         Assert.True(_f.Sim.WaitIdle());
-        Assert.Equal(InitState.Started, AdmobImplementation.State);
+        Assert.Equal(InitState.Started, ads.State);
         Assert.DoesNotContain("Admob - Interstitial - Init", _f.Lines);
 
         _f.Executor.Drain();
-        Assert.Equal(InitState.Finished, AdmobImplementation.State);
+        Assert.Equal(InitState.Finished, ads.State);
         Assert.Equal(["Admob - Interstitial - Init", "Admob - Interstitial - LoadAd"], Scripts(_f.Lines));
     }
 
@@ -81,7 +81,7 @@ public sealed class AdmobInitTests : IDisposable
     }
 
     [Fact]
-    public void ASecondAdapterInTheProcessFailsAndInitialisesNothing()
+    public void ASecondAdapterInTheSceneFailsAndInitialisesNothing()
     {
         var first = _f.Ready(AdsType.Interstitial);
         var second = new AdmobImplementation(_f.Container);
@@ -93,6 +93,20 @@ public sealed class AdmobInitTests : IDisposable
         Assert.DoesNotContain("Admob - Reward - Init", _f.Lines);
         Assert.True(first.IsReadyForShow(AdsType.Interstitial));
         Assert.Equal(1, _f.Count("Admob - Interstitial - Init"));
+    }
+
+    [Fact]
+    public void AnotherSceneInTheProcessInitialisesItsOwnSdk()
+    {
+        var first = _f.Ready(AdsType.Interstitial);
+        using var other = new AdmobScene();
+        var second = other.Ready(AdsType.Interstitial);
+
+        Assert.Equal(InitState.Finished, first.State);
+        Assert.Equal(InitState.Finished, second.State);
+        Assert.True(other.Sim.AdMob.IsInitialized);
+        Assert.True(second.IsReadyForShow(AdsType.Interstitial));
+        Assert.True(first.IsReadyForShow(AdsType.Interstitial));
     }
 
     [Fact]

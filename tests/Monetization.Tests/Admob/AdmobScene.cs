@@ -14,7 +14,6 @@ internal sealed class AdmobScene : SimulatedNetworkScene
 
     public AdmobScene(NetworkBehaviour? behaviour = null, Action<MobileStoreConfig>? configure = null)
         : base(
-            AdmobImplementation.ResetProcessState,
             new SimulationProfile { Seed = 7, AdMob = behaviour ?? Steady },
             CreateStore(configure),
             InternetReachability.ReachableViaCarrierDataNetwork,

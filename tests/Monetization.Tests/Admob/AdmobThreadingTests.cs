@@ -21,6 +21,7 @@ public sealed class AdmobThreadingTests : IDisposable
         var dispatcher = _f.Scene.CreateObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
         var executor = new CheckingExecutor(dispatcher, Environment.CurrentManagedThreadId);
         var appOpen = new AdmobAppOpen { IsPaused = true };
+        appOpen.Connect(_f.Sim.AdMob);
         appOpen.Init(_f.Container.Resolve<GlobalCoroutinePlayer>(), executor, _f.Config);
         _f.Scene.Frame(AdmobScene.Step);
         var before = executor.Ran;

@@ -1,6 +1,9 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
+using Starlingrove.Platform.AdMob;
+using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Networks;
 
 namespace Starlingrove.Monetization.Tests.Ads;
 
@@ -14,5 +17,29 @@ internal static class AdsServiceBinding
         template.AddComponent<AdsService>();
         extend?.Invoke(template);
         container.BindSelfAndInterfaces<AdsService>().FromComponentInNewTemplateInstance(template).Eager();
+
+        // The service makes the game's network adapters as it is injected: they need SDKs and their start-up.
+        if (!IsBound<IAdMobSdk>(container))
+        {
+            container.BindSdks(new SdkSimulation(SimulationProfile.Default));
+        }
+
+        if (!IsBound<NetworkStartUps>(container))
+        {
+            container.Bind<NetworkStartUps>().FromConstructor();
+        }
+    }
+
+    private static bool IsBound<T>(Container container)
+    {
+        foreach (var binding in container.Bindings)
+        {
+            if (binding.BoundAs.Contains(typeof(T)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

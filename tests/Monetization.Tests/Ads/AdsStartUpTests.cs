@@ -2,6 +2,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Services;
 using Starlingrove.Monetization.Tests.App;
+using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 
@@ -37,6 +38,7 @@ public class AdsStartUpTests
         var (scene, installer) = NewScene();
         using var container = new Container(scene);
         container.Install(installer);
+        container.BindSdks(new SdkSimulation(SimulationProfile.Default));
         container.Build();
 
         var binding = container.Bindings[2];

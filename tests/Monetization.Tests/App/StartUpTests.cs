@@ -2,6 +2,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
+using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 using TamoSubmodules.Cheats;
@@ -31,6 +32,9 @@ public class StartUpTests
         return installer;
     }
 
+    // The host binds the SDKs beside the installer's services.
+    private static bool IsSdk(Binding binding) => binding.Concrete.Namespace?.StartsWith("Starlingrove.Platform", StringComparison.Ordinal) == true;
+
     [Fact]
     public void InstallerBindsInTableOrderAndStartsWithTheConfigurationRead()
     {
@@ -40,11 +44,12 @@ public class StartUpTests
         using var container = new Container(scene);
 
         container.Install(installer);
+        container.BindSdks(new SdkSimulation(SimulationProfile.Default));
         container.Build();
 
         Assert.Equal(
-            ["BootStrapInstaller", "AppConfigProvider", "AdsService", "ConsentService", "CheatService", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "ExternalCmdsService", "SignalService"],
-            container.Bindings.Select(b => b.Concrete.Name));
+            ["BootStrapInstaller", "AppConfigProvider", "AdsService", "ConsentService", "CheatService", "ApplicationEventService", "GlobalCoroutinePlayer", "MainThreadDispatcher", "ExternalCmdsService", "SignalService", "NetworkStartUps"],
+            container.Bindings.Where(b => !IsSdk(b)).Select(b => b.Concrete.Name));
         Assert.Contains(typeof(IAppConfigProvider), container.Bindings[1].BoundAs);
         Assert.Equal([typeof(IMainThreadExecutor)], container.Bindings[7].BoundAs);
         Assert.Contains(typeof(IConsentServiceDebug), container.Bindings[3].BoundAs);
@@ -77,6 +82,7 @@ public class StartUpTests
         var installer = NewInstaller(scene);
         using var container = new Container(scene);
         container.Install(installer);
+        container.BindSdks(new SdkSimulation(SimulationProfile.Default));
         container.Build();
 
         var executor = container.Resolve<IMainThreadExecutor>();
@@ -92,6 +98,7 @@ public class StartUpTests
         var installer = NewInstaller(scene);
         using var container = new Container(scene);
         container.Install(installer);
+        container.BindSdks(new SdkSimulation(SimulationProfile.Default));
 
         var ex = Assert.Throws<AppConfigException>(container.Build);
         Assert.Contains("AppConfig/com.plumtastic.starlingrove", ex.Message, StringComparison.Ordinal);

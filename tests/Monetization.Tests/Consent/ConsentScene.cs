@@ -20,7 +20,7 @@ internal sealed class ConsentScene : SimulatedSdkScene
             dataDirectory: dataDirectory)
     {
         var player = Scene.CreateObject("GlobalCoroutinePlayer").AddComponent<GlobalCoroutinePlayer>();
-        Service.Constuct(Executor, player);
+        Service.Constuct(Executor, player, Sim.Consent);
         Service.Initialize();
     }
 

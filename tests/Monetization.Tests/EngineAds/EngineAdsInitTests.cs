@@ -40,7 +40,7 @@ public sealed class EngineAdsInitTests : IDisposable
         ads.OnInitializationComplete();
         _f.Run(0.2);
 
-        Assert.Equal(InitState.Finished, EngineAdsImplementation.State);
+        Assert.Equal(InitState.Finished, ads.State);
         Assert.Equal(1, _f.Count("EngineAds initialization complete."));
         foreach (var script in new[] { "Interstitial", "Reward", "Banner" })
         {
@@ -59,7 +59,7 @@ public sealed class EngineAdsInitTests : IDisposable
         _f.Run(3);
 
         Assert.Contains("EngineAds Initialization Failed: InternalError - Initialization failed.", _f.Lines);
-        Assert.Equal(InitState.Started, EngineAdsImplementation.State);
+        Assert.Equal(InitState.Started, ads.State);
         Assert.DoesNotContain("EngineAds - Interstitial - Init", _f.Lines);
 
         // The SDK comes up later on someone else's request; the poll still notices.

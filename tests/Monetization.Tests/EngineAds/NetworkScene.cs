@@ -1,7 +1,5 @@
 using Starlingrove.Engine.Services;
 using Starlingrove.Platform.Simulation;
-using TamoSubmodules.Ads.Networks.EngineAds;
-using TamoSubmodules.Ads.Networks.Kidoz;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.Networks;
@@ -24,7 +22,6 @@ internal sealed class NetworkScene : SimulatedNetworkScene
 
     public NetworkScene(NetworkBehaviour? behaviour = null, FixedScreen? screen = null)
         : base(
-            ResetProcessState,
             Profile(behaviour ?? Steady),
             new MobileStoreConfig
             {
@@ -42,10 +39,4 @@ internal sealed class NetworkScene : SimulatedNetworkScene
 
     private static SimulationProfile Profile(NetworkBehaviour network) =>
         new() { Seed = 11, AdMob = network, EngineAds = network, Kidoz = network };
-
-    private static void ResetProcessState()
-    {
-        EngineAdsImplementation.ResetProcessState();
-        KidozImplementation.ResetProcessState();
-    }
 }

@@ -4,6 +4,7 @@ using Starlingrove.Engine.Services;
 using Starlingrove.Monetization.Tests.Ads;
 using Starlingrove.Monetization.Tests.App;
 using Starlingrove.Platform.Simulation;
+using TamoSubmodules.Ads.Networks;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.Networks;
@@ -27,11 +28,7 @@ internal abstract class SimulatedNetworkScene : SimulatedSdkScene
         Banner = new BannerSize { Width = 320, Height = 50 },
     };
 
-    private readonly Action _resetProcessState;
-
-    /// <param name="resetProcessState">Forgets the adapters' process-wide initialisation, before and after.</param>
     protected SimulatedNetworkScene(
-        Action resetProcessState,
         SimulationProfile profile,
         MobileStoreConfig store,
         InternetReachability reachability,
@@ -42,10 +39,10 @@ internal abstract class SimulatedNetworkScene : SimulatedSdkScene
             Screen = screen ?? new FixedScreen(1080, 1920, 420f),
         })
     {
-        _resetProcessState = resetProcessState;
-        _resetProcessState();
         Store = store;
         Container = new Container(Scene);
+        Container.BindSdks(Sim);
+        Container.Bind<NetworkStartUps>().FromConstructor();
         Container.BindInstanceSelfAndInterfaces(new FakeConfigProvider(Config));
         Container.BindInstanceSelfAndInterfaces(Executor);
         Container.Bind<ISignalService, SignalService>().FromConstructor();
@@ -92,7 +89,6 @@ internal abstract class SimulatedNetworkScene : SimulatedSdkScene
         base.Dispose(disposing);
         if (disposing)
         {
-            _resetProcessState();
             Container.Dispose();
         }
     }

@@ -13,15 +13,12 @@ internal abstract class SimulatedSdkScene : IDisposable
 {
     public const float Step = 0.05f;
 
-    private readonly SdkSimulation _previous;
     private readonly LogCapture _log;
 
     protected SimulatedSdkScene(SimulationProfile profile, EngineServices? services = null, string? dataDirectory = null)
     {
         _log = Log.Capture();
         Sim = new SdkSimulation(profile, Clock, Executor.ExecuteInMainThread, dataDirectory);
-        _previous = SdkSimulation.Current;
-        SdkSimulation.Current = Sim;
         Scene = new Scene(services);
     }
 
@@ -73,7 +70,6 @@ internal abstract class SimulatedSdkScene : IDisposable
     {
         if (disposing)
         {
-            SdkSimulation.Current = _previous;
             _log.Dispose();
         }
     }

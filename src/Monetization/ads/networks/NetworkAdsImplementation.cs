@@ -18,6 +18,7 @@ public abstract class NetworkAdsImplementation
 {
     private readonly List<BaseAdScript> _ads = [];
     private readonly Container _container;
+    private NetworkStartUps? _startUps;
     private ISignalService? _signalService;
     private RoutineHandle? _cor_waitForInternet;
     private Action? _appOpenOnBeforeShow;
@@ -56,6 +57,9 @@ public abstract class NetworkAdsImplementation
     protected GlobalCoroutinePlayer? CoroutinePlayer { get; private set; }
 
     protected IMainThreadExecutor? MainThreadExecutor { get; private set; }
+
+    /// <summary>The scene's SDK start-up records, looked up when first needed.</summary>
+    protected NetworkStartUps StartUps => _startUps ??= _container.Resolve<NetworkStartUps>();
 
     public void Init(List<AdsType> adsTypes)
     {
@@ -123,7 +127,7 @@ public abstract class NetworkAdsImplementation
     /// <summary>Every format the adapter offers, in the order they are started.</summary>
     protected abstract BaseAdScript[] FormatScripts();
 
-    /// <summary>Initialises the SDK once per process and calls <paramref name="onFinish"/> on the main thread when it is up.</summary>
+    /// <summary>Initialises the SDK once per scene and calls <paramref name="onFinish"/> on the main thread when it is up.</summary>
     protected abstract void InitNetwork(Action onFinish);
 
     protected virtual void LogEditorError(string message) => message.LogEditor();

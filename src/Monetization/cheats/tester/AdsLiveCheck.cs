@@ -30,6 +30,9 @@ public sealed class AdsLiveCheck : IAdsMonitor
     /// <summary>Made on the main thread, which every callback is then compared with.</summary>
     public AdsLiveCheck() => _mainThreadId = Environment.CurrentManagedThreadId;
 
+    /// <summary>What is on screen as the SDKs see it; without it the checks go by the ads service alone.</summary>
+    public IFullScreenAdWatch? Screen { get; set; }
+
     /// <summary>Flags raised since start; grows with each, so a reader can tell when to refresh.</summary>
     public long Raised
     {
@@ -60,7 +63,7 @@ public sealed class AdsLiveCheck : IAdsMonitor
     public void OnShowStarted(int showId, AdsType format, IAdsImplementation? adapter, bool otherFullScreenUp)
     {
         var offThread = Environment.CurrentManagedThreadId != Volatile.Read(ref _mainThreadId);
-        var onScreen = SdkSimulation.Current.CurrentFullScreenAd;
+        var onScreen = Screen?.CurrentFullScreenAd;
         lock (_gate)
         {
             _shows[_nextShow] = new WatchedShow { Id = showId, Format = format, Adapter = adapter, GoneSince = -1 };
@@ -118,7 +121,7 @@ public sealed class AdsLiveCheck : IAdsMonitor
     public void Tick(double realTime, bool audioPaused)
     {
         Volatile.Write(ref _mainThreadId, Environment.CurrentManagedThreadId);
-        var onScreen = SdkSimulation.Current.CurrentFullScreenAd;
+        var onScreen = Screen?.CurrentFullScreenAd;
         if (onScreen is { IsClosed: true })
         {
             onScreen = null;

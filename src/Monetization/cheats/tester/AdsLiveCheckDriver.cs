@@ -1,4 +1,5 @@
 using Starlingrove.Engine;
+using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 
 namespace TamoSubmodules.Cheats;
@@ -15,13 +16,14 @@ public sealed class AdsLiveCheckDriver : Component
 
     public AdsLiveCheck Check { get; } = new();
 
-    /// <summary>The driver watching <paramref name="ads"/>, made on first use.</summary>
-    public static AdsLiveCheckDriver For(IAdsDebugInfo ads, Scene scene)
+    /// <summary>The driver watching <paramref name="ads"/>, made on first use; <paramref name="screen"/> tells what the SDKs have on screen.</summary>
+    public static AdsLiveCheckDriver For(IAdsDebugInfo ads, Scene scene, IFullScreenAdWatch? screen = null)
     {
         ArgumentNullException.ThrowIfNull(ads);
         ArgumentNullException.ThrowIfNull(scene);
         var host = ads is Component { Scene: not null } service ? service.SceneObject : scene.Find(HostName) ?? scene.CreateObject(HostName);
         var driver = host.GetComponent<AdsLiveCheckDriver>() ?? host.AddComponent<AdsLiveCheckDriver>();
+        driver.Check.Screen ??= screen;
         driver.Watch(ads);
         return driver;
     }

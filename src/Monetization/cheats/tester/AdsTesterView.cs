@@ -2,6 +2,7 @@ using System.Text;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Ui;
+using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 
 namespace TamoSubmodules.Cheats;
@@ -23,6 +24,7 @@ public sealed class AdsTesterView : Component
     private readonly List<string> _flags = [];
     private IAdsDebugInfo? _ads;
     private AdsLiveCheckDriver? _driver;
+    private IFullScreenAdWatch? _screen;
     private float _sinceRefresh;
     private long _shownDecisions = -1;
     private long _shownFlags = -1;
@@ -30,7 +32,12 @@ public sealed class AdsTesterView : Component
     public AdsLiveCheck? Check => _driver?.Check;
 
     [Inject]
-    public void Construct(IAdsDebugInfo ads) => _ads = ads ?? throw new ArgumentNullException(nameof(ads));
+    public void Construct(IAdsDebugInfo ads, Container container)
+    {
+        _ads = ads ?? throw new ArgumentNullException(nameof(ads));
+        ArgumentNullException.ThrowIfNull(container);
+        container.TryResolve(out _screen);
+    }
 
     /// <summary>Redraws what changed since the last time.</summary>
     public void Refresh()
@@ -75,7 +82,7 @@ public sealed class AdsTesterView : Component
     {
         if (_ads != null)
         {
-            _driver = AdsLiveCheckDriver.For(_ads, ActiveScene);
+            _driver = AdsLiveCheckDriver.For(_ads, ActiveScene, _screen);
         }
 
         Refresh();

@@ -1,4 +1,5 @@
 using Starlingrove.Engine;
+using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Platform.Simulation;
@@ -18,12 +19,29 @@ public sealed class FaultSwitch : Component
 
     public Image? Background;
 
-    public FaultSwitchState State => TesterFaults.StateOf(SdkSimulation.Current.Network(Network), Fault);
+    private IAdFaultControls? _controls;
+
+    /// <summary>Off when the scene's SDKs have no faults to switch.</summary>
+    public FaultSwitchState State => _controls == null ? FaultSwitchState.Off : TesterFaults.StateOf(_controls.Network(Network), Fault);
+
+    // Only the stand-in SDKs have faults; with real ones the switch stays off and does nothing.
+    [Inject]
+    public void Construct(Container container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.TryResolve(out _controls);
+    }
 
     /// <summary>Bound to the button.</summary>
     public void Toggle()
     {
-        var control = SdkSimulation.Current.Network(Network);
+        if (_controls == null)
+        {
+            Log.Warning("ads tester: no SDK faults to switch in this build");
+            return;
+        }
+
+        var control = _controls.Network(Network);
         TesterFaults.Toggle(control, Fault);
         Log.Info($"ads tester: {Network} {Fault} {(TesterFaults.StateOf(control, Fault) == FaultSwitchState.On ? "on" : "off")}");
         Refresh();

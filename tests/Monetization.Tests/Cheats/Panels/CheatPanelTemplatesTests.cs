@@ -1,6 +1,9 @@
+using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Monetization.Tests.App;
+using Starlingrove.Monetization.Tests.FakeSdk;
+using Starlingrove.Platform.AdMob;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Cheats;
 
@@ -29,24 +32,29 @@ public class CheatPanelTemplatesTests
     [Fact]
     public void TheAdInspectorButtonOpensTheAdMobInspector()
     {
-        var previous = SdkSimulation.Current;
         var sim = new SdkSimulation(new SimulationProfile { Seed = 7 }, new ManualTimeProvider());
-        SdkSimulation.Current = sim;
-        try
-        {
-            using var run = new PanelScene();
-            sim.Attach(run.Scene);
-            var panel = run.Open<AdsCheatPanel>(AdsCheatPanelTemplate.Create());
+        using var run = new PanelScene(bindSdks: c => c.BindSdks(sim));
+        sim.Attach(run.Scene);
+        var panel = run.Open<AdsCheatPanel>(AdsCheatPanelTemplate.Create());
 
-            panel.SceneObject.FindDeep("BtnAdInspector")!.GetComponent<Button>()!.Click();
-            run.Frames(2, 0.02f);
+        panel.SceneObject.FindDeep("BtnAdInspector")!.GetComponent<Button>()!.Click();
+        run.Frames(2, 0.02f);
 
-            // The stand-in's inspector is up once its close button is.
-            Assert.NotNull(run.Scene.Find("SdkInspectorClose"));
-        }
-        finally
-        {
-            SdkSimulation.Current = previous;
-        }
+        // The stand-in's inspector is up once its close button is.
+        Assert.NotNull(run.Scene.Find("SdkInspectorClose"));
+    }
+
+    [Fact]
+    public void WithoutAnInspectorInTheSceneTheButtonOnlyWarns()
+    {
+        using var log = Log.Capture();
+        using var run = new PanelScene(bindSdks: c => c.Bind<IAdMobSdk, FakeAdMob>().FromInstance(new FakeAdMob()));
+        var panel = run.Open<AdsCheatPanel>(AdsCheatPanelTemplate.Create());
+
+        panel.SceneObject.FindDeep("BtnAdInspector")!.GetComponent<Button>()!.Click();
+        run.Frames(2, 0.02f);
+
+        Assert.Contains("cheats: this build's AdMob SDK has no ad inspector", log.Warnings);
+        Assert.Null(run.Scene.Find("SdkInspectorClose"));
     }
 }

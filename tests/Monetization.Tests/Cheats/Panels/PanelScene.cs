@@ -18,7 +18,8 @@ namespace Starlingrove.Monetization.Tests.Cheats.Panels;
 /// </summary>
 internal sealed class PanelScene : IDisposable
 {
-    public PanelScene(MemoryPreferences? preferences = null)
+    /// <param name="bindSdks">Binds SDKs into the container before it is built; none when null.</param>
+    public PanelScene(MemoryPreferences? preferences = null, Action<Container>? bindSdks = null)
     {
         Preferences = preferences ?? new MemoryPreferences();
         Scene = new Scene(new EngineServices
@@ -32,6 +33,7 @@ internal sealed class PanelScene : IDisposable
         });
         Canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f)).SceneObject;
         Container = new Container(Scene);
+        bindSdks?.Invoke(Container);
         Container.BindInstanceSelfAndInterfaces(FakeConfigProvider.ForGooglePlay(30, 60));
         Container.BindInstanceSelfAndInterfaces(new FakeExecutor());
         Container.Bind<GlobalCoroutinePlayer>().FromNewComponentOnNewObject().OnFirstResolve();

@@ -30,8 +30,8 @@ internal sealed class TesterScene : SimulatedSdkScene
             Device = new DesktopDeviceInfo(new DeviceInfoOptions("en_US", AppStatic.UniqueAppId, "1.0.0", true)),
         })
     {
-        AdmobImplementation.ResetProcessState();
         Container = new Container(Scene);
+        Container.BindSdks(Sim);
         Container.BindInstanceSelfAndInterfaces(new FakeConfigProvider(Config));
         Container.BindInstanceSelfAndInterfaces(Executor);
         Container.Bind<ISignalService, SignalService>().FromConstructor();
@@ -44,7 +44,7 @@ internal sealed class TesterScene : SimulatedSdkScene
         Service.RemotePriority = Priority;
         Service.Init([AdsType.Interstitial, AdsType.Reward, AdsType.AppOpen]);
         Priority.Finish("admob");
-        Driver = AdsLiveCheckDriver.For(Service, Scene);
+        Driver = AdsLiveCheckDriver.For(Service, Scene, Sim);
         Run(AdmobScene.InitDelay + AdmobScene.Latency + 0.2);
     }
 
@@ -127,7 +127,6 @@ internal sealed class TesterScene : SimulatedSdkScene
         base.Dispose(disposing);
         if (disposing)
         {
-            AdmobImplementation.ResetProcessState();
             Container.Dispose();
         }
     }

@@ -5,7 +5,7 @@ using TamoSubmodules.App;
 namespace TamoSubmodules.Ads.Networks.Admob;
 
 /// <summary>App-open ads: loaded ahead and shown by the script itself when the application returns to the foreground.</summary>
-public sealed class AdmobAppOpen : AdmobFullScreenScript<AppOpenAd>
+public sealed class AdmobAppOpen : AdmobFullScreenScript<IAppOpenAd>
 {
     private Action? _onClose;
     private bool _isPaused;
@@ -86,7 +86,7 @@ public sealed class AdmobAppOpen : AdmobFullScreenScript<AppOpenAd>
         }
     }
 
-    protected override void RequestAd(AdMobSdk sdk, AdRequest request, Action<AppOpenAd?, LoadAdError?> onLoaded) =>
+    protected override void RequestAd(IAdMobSdk sdk, AdRequest request, Action<IAppOpenAd?, LoadAdError?> onLoaded) =>
         sdk.LoadAppOpen(Config.Admob_idAppopen ?? string.Empty, Config.Admob_appOpenOrientation, request, onLoaded);
 
     protected override void OnClosed()

@@ -1,6 +1,5 @@
 using Starlingrove.Engine;
 using Starlingrove.Platform.AdMob;
-using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Ads.Networks.Admob;
@@ -15,10 +14,10 @@ public sealed class AdmobBanner : BaseAdScript
 
     private readonly ReloadTimer _reload;
     private MobileStoreConfig? _mobileStoreConfig;
-    private BannerView? _bannerView;
+    private IBannerView? _bannerView;
     private bool _isShowingNominaly;
     private bool _isLoaded;
-    private AdMobSdk? _sdk;
+    private IAdMobSdk? _sdk;
     private Action? _loadedHandler;
     private Action<LoadAdError>? _loadFailedHandler;
     private Action? _openedHandler;
@@ -38,13 +37,15 @@ public sealed class AdmobBanner : BaseAdScript
         ArgumentNullException.ThrowIfNull(coroutinePlayer);
         ArgumentNullException.ThrowIfNull(mainThreadExecutor);
         _mobileStoreConfig = StoreRecord.Of(appConfig);
-        _sdk = SdkSimulation.Current.AdMob;
         ScriptName = "Admob - Banner";
         ScriptLog("Init");
         SetCoroutinePlayer(coroutinePlayer);
         SetMaintThreadExecutor(mainThreadExecutor);
         LoadAd();
     }
+
+    /// <summary>The SDK this script makes its views with; the adapter hands it over before Init.</summary>
+    public void Connect(IAdMobSdk sdk) => _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
 
     public override bool IsReadyToShow() => _isLoaded;
 
@@ -104,7 +105,7 @@ public sealed class AdmobBanner : BaseAdScript
             ? (_bannerView.GetWidthInPixels(), _bannerView.GetHeightInPixels() + ShownHeightExtra)
             : (0f, 0f);
 
-    public void OnLoaded(BannerView view) => OnMainFor(view, () =>
+    public void OnLoaded(IBannerView view) => OnMainFor(view, () =>
     {
         ScriptLog("OnLoaded - try hide automaticaly");
         view.OnBannerAdLoaded -= _loadedHandler;
@@ -132,7 +133,7 @@ public sealed class AdmobBanner : BaseAdScript
     private void LoadAd()
     {
         ScriptLog("LoadAd");
-        var sdk = _sdk!;
+        var sdk = _sdk ?? throw new InvalidOperationException(ScriptName + " has no SDK: the adapter connects it before Init");
         var size = sdk.GetAnchoredAdaptiveBannerSize(AdSize.FullWidth);
         var view = sdk.CreateBannerView(Config.Admob_idBanner ?? string.Empty, size, ConvertBannerPos_Tamo2Admob(AdServiceConfig.BANNER_ORIENTATION));
         _bannerView = view;
@@ -173,7 +174,7 @@ public sealed class AdmobBanner : BaseAdScript
     }
 
     // Events of a view already destroyed are dropped on the main thread.
-    private void OnMainFor(BannerView view, Action action) => CallInMainThread(() =>
+    private void OnMainFor(IBannerView view, Action action) => CallInMainThread(() =>
     {
         if (ReferenceEquals(view, _bannerView))
         {
@@ -181,7 +182,7 @@ public sealed class AdmobBanner : BaseAdScript
         }
     });
 
-    private void Unsubscribe(BannerView view)
+    private void Unsubscribe(IBannerView view)
     {
         view.OnBannerAdLoaded -= _loadedHandler;
         view.OnBannerAdLoadFailed -= _loadFailedHandler;

@@ -1,6 +1,5 @@
 using Starlingrove.Engine;
 using Starlingrove.Platform.AdMob;
-using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Ads.Networks.Admob;
@@ -11,7 +10,7 @@ namespace TamoSubmodules.Ads.Networks.Admob;
 /// so a repeated close or a late reward never reaches the caller twice.
 /// </summary>
 public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
-    where TAd : FullScreenAd
+    where TAd : class, IFullScreenAd
 {
     private readonly ReloadTimer _reload;
     protected MobileStoreConfig? _mobileStoreConfig;
@@ -20,7 +19,7 @@ public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
     private Action? _openedHandler;
     private Action? _closedHandler;
     private Action<AdError>? _failedHandler;
-    private AdMobSdk? _sdk;
+    private IAdMobSdk? _sdk;
 
     protected AdmobFullScreenScript(AdsType adsType)
         : base(adsType)
@@ -40,6 +39,9 @@ public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
         _mobileStoreConfig = StoreRecord.Of(appConfig);
         Start(coroutinePlayer, mainThreadExecutor);
     }
+
+    /// <summary>The SDK this script loads from; the adapter hands it over before Init.</summary>
+    public void Connect(IAdMobSdk sdk) => _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
 
     public override bool IsReadyToShow() => _ad != null && _ad.CanShowAd();
 
@@ -66,7 +68,6 @@ public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
     {
         ArgumentNullException.ThrowIfNull(coroutinePlayer);
         ArgumentNullException.ThrowIfNull(mainThreadExecutor);
-        _sdk = SdkSimulation.Current.AdMob;
         ScriptName = Name;
         ScriptLog("Init");
         SetCoroutinePlayer(coroutinePlayer);
@@ -74,10 +75,10 @@ public abstract class AdmobFullScreenScript<TAd> : BaseAdScript
         LoadAd();
     }
 
-    protected AdMobSdk Sdk => _sdk ?? throw new InvalidOperationException(ScriptName + " used before Init");
+    protected IAdMobSdk Sdk => _sdk ?? throw new InvalidOperationException(ScriptName + " has no SDK: the adapter connects it before Init");
 
     /// <summary>Asks the SDK for one ad of this format.</summary>
-    protected abstract void RequestAd(AdMobSdk sdk, AdRequest request, Action<TAd?, LoadAdError?> onLoaded);
+    protected abstract void RequestAd(IAdMobSdk sdk, AdRequest request, Action<TAd?, LoadAdError?> onLoaded);
 
     /// <summary>True, after logging "Show", when an ad can go on screen; the caller then shows it.</summary>
     protected bool BeginShow()

@@ -1,37 +1,40 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
-using Starlingrove.Platform.Simulation;
+using Starlingrove.Platform.AdMob;
 using Tamo_common;
 
 namespace TamoSubmodules.Ads.Networks.Admob;
 
 /// <summary>
-/// The AdMob network: waits until the device is online, initialises the SDK once per process, then
+/// The AdMob network: waits until the device is online, initialises the SDK once per scene, then
 /// starts the format scripts the game asked for and forwards every call to them.
 /// </summary>
 public sealed class AdmobImplementation : NetworkAdsImplementation, IAdsImplementation
 {
-    // The SDK is initialised at most once per process, whichever adapter asks.
-    private static InitState _state = InitState.NotStarted;
-    private static float _initStartTime = -1;
-    private static float _initTime = -1;
-
     private readonly AdmobInterstitial _interstitial = new(AdsType.Interstitial);
     private readonly AdmobReward _reward = new(AdsType.Reward);
     private readonly AdmobRewardedInterstitial _rewardedInterstitial = new(AdsType.RewardedInterstitial);
     private readonly AdmobBanner _banner = new(AdsType.Banner);
     private readonly AdmobAppOpen _appOpen = new(AdsType.AppOpen);
 
+    private readonly IAdMobSdk _sdk;
+
     public AdmobImplementation(Container container)
         : base(container)
     {
+        _sdk = container.Resolve<IAdMobSdk>();
+        _interstitial.Connect(_sdk);
+        _reward.Connect(_sdk);
+        _rewardedInterstitial.Connect(_sdk);
+        _banner.Connect(_sdk);
+        _appOpen.Connect(_sdk);
     }
 
-    internal static InitState State => _state;
+    internal InitState State => StartUp.State;
 
     /// <summary>Seconds the SDK took to initialise; -1 until it has.</summary>
-    internal static float InitTime => _initTime;
+    internal float InitTime => StartUp.InitTime;
 
     public override string ImplId => "Admob";
 
@@ -69,28 +72,20 @@ public sealed class AdmobImplementation : NetworkAdsImplementation, IAdsImplemen
 
     public (float Width, float Height) GetBannerSize() => _banner.GetBannerSize();
 
-    /// <summary>Forgets the process-wide initialisation, so each test starts from a fresh process.</summary>
-    internal static void ResetProcessState()
-    {
-        _state = InitState.NotStarted;
-        _initStartTime = -1;
-        _initTime = -1;
-    }
-
     protected override BaseAdScript[] FormatScripts() => [_interstitial, _reward, _banner, _rewardedInterstitial, _appOpen];
 
     protected override void LogEditorError(string message) => message.LogEditor(Color.Red);
 
     protected override void InitNetwork(Action onFinish)
     {
-        if (_state != InitState.NotStarted)
+        if (StartUp.State != InitState.NotStarted)
         {
             throw new InvalidOperationException("AdMob init error!");
         }
 
-        _state = InitState.Started;
-        _initStartTime = EngineTime;
-        var sdk = SdkSimulation.Current.AdMob;
+        StartUp.State = InitState.Started;
+        StartUp.InitStartTime = EngineTime;
+        var sdk = _sdk;
         var configuration = AdmobRequestCreator.Inst.CreateRequestConfiguration(StoreRecord.Of(AppConfig));
         if (configuration == null)
         {
@@ -106,11 +101,14 @@ public sealed class AdmobImplementation : NetworkAdsImplementation, IAdsImplemen
         // Completion counts whatever the status says; the scripts' own load failures drive retries.
         sdk.Initialize(_ => executor.ExecuteInMainThread(() =>
         {
-            _state = InitState.Finished;
-            _initTime = EngineTime - _initStartTime;
+            StartUp.State = InitState.Finished;
+            StartUp.InitTime = EngineTime - StartUp.InitStartTime;
             onFinish();
         }));
     }
+
+    // The SDK is initialised at most once per scene, whichever adapter asks.
+    private AdmobStartUp StartUp => StartUps.Of<AdmobStartUp>();
 
     private float EngineTime => (float)(CoroutinePlayer?.Scene?.Clock.RealTimeSinceStartup ?? 0);
 }

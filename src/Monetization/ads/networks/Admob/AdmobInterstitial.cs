@@ -2,7 +2,7 @@ using Starlingrove.Platform.AdMob;
 
 namespace TamoSubmodules.Ads.Networks.Admob;
 
-public sealed class AdmobInterstitial : AdmobFullScreenScript<InterstitialAd>
+public sealed class AdmobInterstitial : AdmobFullScreenScript<IInterstitialAd>
 {
     private Action? _onClose;
 
@@ -24,7 +24,7 @@ public sealed class AdmobInterstitial : AdmobFullScreenScript<InterstitialAd>
         HeldAd!.Show();
     }
 
-    protected override void RequestAd(AdMobSdk sdk, AdRequest request, Action<InterstitialAd?, LoadAdError?> onLoaded) =>
+    protected override void RequestAd(IAdMobSdk sdk, AdRequest request, Action<IInterstitialAd?, LoadAdError?> onLoaded) =>
         sdk.LoadInterstitial(Config.Admob_idInterstitial ?? string.Empty, request, onLoaded);
 
     protected override void OnClosed()

@@ -10,7 +10,7 @@ namespace TamoSubmodules.Ads.Networks.Admob;
 /// Rewarded ads. The SDK may report the reward just after the close, so a close without one waits
 /// a short grace period before it answers.
 /// </summary>
-public sealed class AdmobReward : AdmobRewardedScript<RewardedAd>
+public sealed class AdmobReward : AdmobRewardedScript<IRewardedAd>
 {
     private const double EarnRewardGraceSeconds = 0.25;
 
@@ -23,10 +23,10 @@ public sealed class AdmobReward : AdmobRewardedScript<RewardedAd>
 
     protected override string Name => "Admob - Reward";
 
-    protected override void RequestAd(AdMobSdk sdk, AdRequest request, Action<RewardedAd?, LoadAdError?> onLoaded) =>
+    protected override void RequestAd(IAdMobSdk sdk, AdRequest request, Action<IRewardedAd?, LoadAdError?> onLoaded) =>
         sdk.LoadRewarded(Config.Admob_idReward ?? string.Empty, request, onLoaded);
 
-    protected override void ShowHeld(RewardedAd ad, Action<Reward> onUserEarnedReward) => ad.Show(onUserEarnedReward);
+    protected override void ShowHeld(IRewardedAd ad, Action<Reward> onUserEarnedReward) => ad.Show(onUserEarnedReward);
 
     protected override void OnClosed()
     {

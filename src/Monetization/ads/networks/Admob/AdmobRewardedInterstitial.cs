@@ -3,7 +3,7 @@ using Starlingrove.Platform.AdMob;
 namespace TamoSubmodules.Ads.Networks.Admob;
 
 /// <summary>Rewarded interstitials: the reward counts only when reported before the close.</summary>
-public sealed class AdmobRewardedInterstitial : AdmobRewardedScript<RewardedInterstitialAd>
+public sealed class AdmobRewardedInterstitial : AdmobRewardedScript<IRewardedInterstitialAd>
 {
     public AdmobRewardedInterstitial(AdsType adsType = AdsType.RewardedInterstitial)
         : base(adsType)
@@ -12,10 +12,10 @@ public sealed class AdmobRewardedInterstitial : AdmobRewardedScript<RewardedInte
 
     protected override string Name => "Admob - RewardedInterstitial";
 
-    protected override void RequestAd(AdMobSdk sdk, AdRequest request, Action<RewardedInterstitialAd?, LoadAdError?> onLoaded) =>
+    protected override void RequestAd(IAdMobSdk sdk, AdRequest request, Action<IRewardedInterstitialAd?, LoadAdError?> onLoaded) =>
         sdk.LoadRewardedInterstitial(Config.Admob_idRewardInterstitial ?? string.Empty, request, onLoaded);
 
-    protected override void ShowHeld(RewardedInterstitialAd ad, Action<Reward> onUserEarnedReward) => ad.Show(onUserEarnedReward);
+    protected override void ShowHeld(IRewardedInterstitialAd ad, Action<Reward> onUserEarnedReward) => ad.Show(onUserEarnedReward);
 
     protected override void OnClosed()
     {

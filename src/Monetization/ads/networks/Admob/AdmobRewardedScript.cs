@@ -7,7 +7,7 @@ namespace TamoSubmodules.Ads.Networks.Admob;
 /// answers the caller with it once the ad is gone.
 /// </summary>
 public abstract class AdmobRewardedScript<TAd> : AdmobFullScreenScript<TAd>
-    where TAd : FullScreenAd
+    where TAd : class, IFullScreenAd
 {
     private Action<bool>? _onClose;
 

@@ -1,6 +1,6 @@
 namespace TamoSubmodules.Ads.Networks.Admob;
 
-/// <summary>How far the AdMob SDK has got with its one initialisation of the process.</summary>
+/// <summary>How far the AdMob SDK has got with its one initialisation in the scene.</summary>
 public enum InitState
 {
     NotStarted = 0,

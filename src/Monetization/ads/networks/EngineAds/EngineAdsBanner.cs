@@ -1,6 +1,5 @@
 using Starlingrove.Engine;
 using Starlingrove.Platform.EngineAds;
-using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Ads.Networks.EngineAds;
@@ -12,7 +11,8 @@ public sealed class EngineAdsBanner : ScreenSizedBanner
     private MobileStoreConfig? _mobileStoreConfig;
     private EngineAdsBannerPosition _bannerPosition;
     private bool _isShowingReal;
-    private EngineAdsSdk? _sdk;
+    private IEngineAdsSdk? _connected;
+    private IEngineAdsSdk? _sdk;
 
     public EngineAdsBanner()
     {
@@ -22,13 +22,16 @@ public sealed class EngineAdsBanner : ScreenSizedBanner
     /// <summary>Whether the SDK last said the banner is on screen; reported only.</summary>
     public bool IsShowingReal => _isShowingReal;
 
+    /// <summary>The SDK this script works with; the adapter hands it over before Init.</summary>
+    public void Connect(IEngineAdsSdk sdk) => _connected = sdk ?? throw new ArgumentNullException(nameof(sdk));
+
     public override void Init(Component coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
     {
         ArgumentNullException.ThrowIfNull(coroutinePlayer);
         ArgumentNullException.ThrowIfNull(appConfig);
         _mobileStoreConfig = StoreRecord.Of(appConfig);
-        _sdk = SdkSimulation.Current.EngineAds;
         Start("EngineAds - Banner", coroutinePlayer, mainThreadExecutor);
+        _sdk = _connected ?? throw new InvalidOperationException(ScriptName + " has no SDK: the adapter connects it before Init");
         _bannerPosition = ConvertBannerPos_Tamo2EngineAds(AdServiceConfig.BANNER_ORIENTATION);
         _sdk.SetBannerPosition(_bannerPosition);
         LoadAd();

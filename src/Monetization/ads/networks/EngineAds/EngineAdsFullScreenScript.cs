@@ -1,6 +1,5 @@
 using Starlingrove.Engine;
 using Starlingrove.Platform.EngineAds;
-using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Ads.Networks.EngineAds;
@@ -13,7 +12,8 @@ public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadLi
     private bool _isShowing;
     private bool _isLoaded;
     private bool _awaitingClose;
-    private EngineAdsSdk? _sdk;
+    private IEngineAdsSdk? _connected;
+    private IEngineAdsSdk? _sdk;
 
     protected EngineAdsFullScreenScript(AdsType adsType)
         : base(adsType)
@@ -25,12 +25,15 @@ public abstract class EngineAdsFullScreenScript : BaseAdScript, IEngineAdsLoadLi
 
     protected MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException(ScriptName + " used before Init");
 
+    /// <summary>The SDK this script works with; the adapter hands it over before Init.</summary>
+    public void Connect(IEngineAdsSdk sdk) => _connected = sdk ?? throw new ArgumentNullException(nameof(sdk));
+
     public override void Init(Component coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
     {
         ArgumentNullException.ThrowIfNull(appConfig);
         _mobileStoreConfig = StoreRecord.Of(appConfig);
-        _sdk = SdkSimulation.Current.EngineAds;
         ScriptName = Name;
+        _sdk = _connected ?? throw new InvalidOperationException(ScriptName + " has no SDK: the adapter connects it before Init");
         ScriptLog("Init");
         SetCoroutinePlayer(coroutinePlayer);
         SetMaintThreadExecutor(mainThreadExecutor);

@@ -4,17 +4,14 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Routines;
 using Starlingrove.Platform.EngineAds;
-using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
 using Waits = Starlingrove.Engine.Routines.Wait;
 
 namespace TamoSubmodules.Ads.Networks.EngineAds;
 
-/// <summary>The EngineAds network: interstitials, rewarded ads and a banner, behind one SDK initialisation per process.</summary>
+/// <summary>The EngineAds network: interstitials, rewarded ads and a banner, behind one SDK initialisation per scene.</summary>
 public sealed class EngineAdsImplementation : NetworkAdsImplementation, IAdsImplementation, IEngineAdsInitializationListener
 {
-    private static InitState _state = InitState.NotStarted;
-
     private readonly EngineAdsInterstitial _interstitial = new();
     private readonly EngineAdsBanner _banner = new();
     private readonly EngineAdsReward _reward = new();
@@ -24,14 +21,22 @@ public sealed class EngineAdsImplementation : NetworkAdsImplementation, IAdsImpl
     private bool _isInitedAready;
     private Action? _onFinish;
     private RoutineHandle? _cor_waitInit;
+    private readonly IEngineAdsSdk _sdk;
 
     public EngineAdsImplementation(Container container)
         : base(container)
     {
         _mobileStoreConfig = StoreRecord.Of(AppConfig);
+        _sdk = container.Resolve<IEngineAdsSdk>();
+        _interstitial.Connect(_sdk);
+        _banner.Connect(_sdk);
+        _reward.Connect(_sdk);
     }
 
-    internal static InitState State => _state;
+    internal InitState State => StartUp.State;
+
+    // The SDK is initialised at most once per scene, whichever adapter asks.
+    private EngineAdsStartUp StartUp => StartUps.Of<EngineAdsStartUp>();
 
     public override string ImplId => "EngineAds";
 
@@ -39,7 +44,7 @@ public sealed class EngineAdsImplementation : NetworkAdsImplementation, IAdsImpl
 
     public string PriorityId => "engineads_standalone";
 
-    private static EngineAdsSdk Sdk => SdkSimulation.Current.EngineAds;
+    private IEngineAdsSdk Sdk => _sdk;
 
     public void ShowInterstitial(Action? closeCallback) => _interstitial.Show(closeCallback);
 
@@ -74,19 +79,16 @@ public sealed class EngineAdsImplementation : NetworkAdsImplementation, IAdsImpl
         });
     }
 
-    /// <summary>Forgets the process-wide initialisation, so each test starts from a fresh process.</summary>
-    internal static void ResetProcessState() => _state = InitState.NotStarted;
-
     protected override BaseAdScript[] FormatScripts() => [_interstitial, _reward, _banner];
 
     protected override void InitNetwork(Action onFinish)
     {
-        if (_state != InitState.NotStarted)
+        if (StartUp.State != InitState.NotStarted)
         {
             throw new InvalidOperationException("EngineAds init error!");
         }
 
-        _state = InitState.Started;
+        StartUp.State = InitState.Started;
         _onFinish = onFinish;
         Sdk.Initialize(_mobileStoreConfig.EngineAds_gameId ?? string.Empty, _mobileStoreConfig.EngineAds_useTestMode, this);
         if (_cor_waitInit is not { IsRunning: true })
@@ -127,7 +129,7 @@ public sealed class EngineAdsImplementation : NetworkAdsImplementation, IAdsImpl
         }
 
         Log.Info("EngineAds initialization complete.");
-        _state = InitState.Finished;
+        StartUp.State = InitState.Finished;
         _isInitedAready = true;
         if (_cor_waitInit != null)
         {

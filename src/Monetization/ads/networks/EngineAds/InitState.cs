@@ -1,6 +1,6 @@
 namespace TamoSubmodules.Ads.Networks.EngineAds;
 
-/// <summary>How far the process has got with the SDK's one initialisation.</summary>
+/// <summary>How far the scene has got with the SDK's one initialisation.</summary>
 public enum InitState
 {
     NotStarted = 0,

@@ -1,6 +1,5 @@
 using Starlingrove.Engine;
 using Starlingrove.Platform.Kidoz;
-using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Ads.Networks.Kidoz;
@@ -11,13 +10,17 @@ public sealed class KidozBanner : ScreenSizedBanner
     private readonly ReloadTimer _reload;
     private MobileStoreConfig? _mobileStoreConfig;
     private KidozBannerPosition _bannerPosition;
-    private KidozSdk? _sdk;
+    private IKidozSdk? _connected;
+    private IKidozSdk? _sdk;
     private bool _subscribed;
 
     public KidozBanner()
     {
         _reload = new ReloadTimer(this, LoadAd);
     }
+
+    /// <summary>The SDK this script works with; the adapter hands it over before Init.</summary>
+    public void Connect(IKidozSdk sdk) => _connected = sdk ?? throw new ArgumentNullException(nameof(sdk));
 
     public override void Init(Component coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
     {
@@ -26,7 +29,7 @@ public sealed class KidozBanner : ScreenSizedBanner
         _mobileStoreConfig = StoreRecord.Of(appConfig);
         Start("Kidoz - Banner", coroutinePlayer, mainThreadExecutor);
         _bannerPosition = ConvertBannerPos_Tamo2Kidoz(AdServiceConfig.BANNER_ORIENTATION);
-        _sdk = SdkSimulation.Current.Kidoz;
+        _sdk = _connected ?? throw new InvalidOperationException(ScriptName + " has no SDK: the adapter connects it before Init");
         _sdk.OnBannerReady += OnBannerReady;
         _sdk.OnBannerLoadError += OnLoadFailed;
         _sdk.OnBannerClose += OnClose;

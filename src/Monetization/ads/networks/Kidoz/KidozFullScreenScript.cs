@@ -1,13 +1,12 @@
 using System.Globalization;
 using Starlingrove.Engine;
 using Starlingrove.Platform.Kidoz;
-using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Ads.Networks.Kidoz;
 
 /// <summary>
-/// The load and show cycle of a Kidoz full-screen format. The SDK's notifications are process-wide
+/// The load and show cycle of a Kidoz full-screen format. The SDK's notifications are shared
 /// events, so each script subscribes for itself and unsubscribes on <see cref="Dispose"/>.
 /// </summary>
 public abstract class KidozFullScreenScript : BaseAdScript
@@ -21,7 +20,8 @@ public abstract class KidozFullScreenScript : BaseAdScript
     private bool _isShowing;
     private bool _isLoaded;
     private bool _awaitingClose;
-    private KidozSdk? _sdk;
+    private IKidozSdk? _connected;
+    private IKidozSdk? _sdk;
     private bool _subscribed;
 
     protected KidozFullScreenScript(AdsType adsType)
@@ -34,7 +34,10 @@ public abstract class KidozFullScreenScript : BaseAdScript
 
     protected MobileStoreConfig Config => _mobileStoreConfig ?? throw new InvalidOperationException(ScriptName + " used before Init");
 
-    protected KidozSdk Sdk => _sdk ?? throw new InvalidOperationException(ScriptName + " used before Init");
+    protected IKidozSdk Sdk => _sdk ?? throw new InvalidOperationException(ScriptName + " used before Init");
+
+    /// <summary>The SDK this script works with; the adapter hands it over before Init.</summary>
+    public void Connect(IKidozSdk sdk) => _connected = sdk ?? throw new ArgumentNullException(nameof(sdk));
 
     public override void Init(Component coroutinePlayer, IMainThreadExecutor mainThreadExecutor, AppConfig appConfig)
     {
@@ -44,7 +47,7 @@ public abstract class KidozFullScreenScript : BaseAdScript
         ScriptLog("Init");
         SetCoroutinePlayer(coroutinePlayer);
         SetMaintThreadExecutor(mainThreadExecutor);
-        _sdk = SdkSimulation.Current.Kidoz;
+        _sdk = _connected ?? throw new InvalidOperationException(ScriptName + " has no SDK: the adapter connects it before Init");
         Subscribe(_sdk);
         _subscribed = true;
         LoadAd();
@@ -78,11 +81,11 @@ public abstract class KidozFullScreenScript : BaseAdScript
         RequestLoad(_sdk);
     }
 
-    protected abstract void Subscribe(KidozSdk sdk);
+    protected abstract void Subscribe(IKidozSdk sdk);
 
-    protected abstract void Unsubscribe(KidozSdk sdk);
+    protected abstract void Unsubscribe(IKidozSdk sdk);
 
-    protected abstract void RequestLoad(KidozSdk sdk);
+    protected abstract void RequestLoad(IKidozSdk sdk);
 
     /// <summary>Starts the show; false when nothing is loaded, and then nothing happens.</summary>
     protected bool BeginShow()

@@ -3,7 +3,6 @@ using System.Globalization;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Platform.Kidoz;
-using Starlingrove.Platform.Simulation;
 using TamoSubmodules.App;
 using Waits = Starlingrove.Engine.Routines.Wait;
 
@@ -11,12 +10,10 @@ namespace TamoSubmodules.Ads.Networks.Kidoz;
 
 /// <summary>
 /// The Kidoz network: a banner, interstitials and rewarded ads, behind one SDK initialisation per
-/// process. The credentials go to the SDK and nowhere else.
+/// scene. The credentials go to the SDK and nowhere else.
 /// </summary>
 public sealed class KidozImplementation : NetworkAdsImplementation, IAdsImplementation
 {
-    private static InitState _state = InitState.NotStarted;
-
     private readonly KidozBanner _banner = new();
     private readonly KidozInterstitial _interstitial = new();
     private readonly KidozReward _reward = new();
@@ -24,15 +21,23 @@ public sealed class KidozImplementation : NetworkAdsImplementation, IAdsImplemen
     private readonly RetryBackOff _initBackOff = new();
     private bool _isInitedAready;
     private Action? _onFinish;
-    private KidozSdk? _sdk;
+    private readonly IKidozSdk _connected;
+    private IKidozSdk? _sdk;
 
     public KidozImplementation(Container container)
         : base(container)
     {
         _mobileStoreConfig = StoreRecord.Of(AppConfig);
+        _connected = container.Resolve<IKidozSdk>();
+        _banner.Connect(_connected);
+        _interstitial.Connect(_connected);
+        _reward.Connect(_connected);
     }
 
-    internal static InitState State => _state;
+    internal InitState State => StartUp.State;
+
+    // The SDK is initialised at most once per scene, whichever adapter asks.
+    private KidozStartUp StartUp => StartUps.Of<KidozStartUp>();
 
     public override string ImplId => "Kidoz";
 
@@ -62,21 +67,18 @@ public sealed class KidozImplementation : NetworkAdsImplementation, IAdsImplemen
         base.Dispose();
     }
 
-    /// <summary>Forgets the process-wide initialisation, so each test starts from a fresh process.</summary>
-    internal static void ResetProcessState() => _state = InitState.NotStarted;
-
     protected override BaseAdScript[] FormatScripts() => [_interstitial, _reward, _banner];
 
     protected override void InitNetwork(Action onFinish)
     {
-        if (_state != InitState.NotStarted)
+        if (StartUp.State != InitState.NotStarted)
         {
             throw new InvalidOperationException("Kidoz init error!");
         }
 
-        _state = InitState.Started;
+        StartUp.State = InitState.Started;
         _onFinish = onFinish;
-        _sdk = SdkSimulation.Current.Kidoz;
+        _sdk = _connected;
         _sdk.OnInitSuccess += OnInitSucces;
         _sdk.OnInitError += OnInitError;
         _sdk.Initialize(_mobileStoreConfig.Kidoz_publisherId ?? string.Empty, _mobileStoreConfig.Kidoz_securityToken ?? string.Empty);
@@ -88,14 +90,14 @@ public sealed class KidozImplementation : NetworkAdsImplementation, IAdsImplemen
         var text = value ?? string.Empty;
         MainThreadExecutor!.ExecuteInMainThread(() =>
         {
-            // The notification is process-wide; the scripts must not be started twice.
+            // The notification reaches every listener of the SDK; the scripts must not be started twice.
             if (_isInitedAready)
             {
                 return;
             }
 
             Log.Info("Kidoz initialization complete. ('" + text + "')");
-            _state = InitState.Finished;
+            StartUp.State = InitState.Finished;
             _isInitedAready = true;
             _onFinish?.Invoke();
         });

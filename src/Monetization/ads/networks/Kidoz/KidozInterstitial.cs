@@ -25,7 +25,7 @@ public sealed class KidozInterstitial : KidozFullScreenScript
         Sdk.ShowInterstitial();
     }
 
-    protected override void Subscribe(KidozSdk sdk)
+    protected override void Subscribe(IKidozSdk sdk)
     {
         sdk.OnInterstitialOpen += OnOpened;
         sdk.OnInterstitialClose += OnClosed;
@@ -34,7 +34,7 @@ public sealed class KidozInterstitial : KidozFullScreenScript
         sdk.OnInterstitialNoOffers += OnNoOffers;
     }
 
-    protected override void Unsubscribe(KidozSdk sdk)
+    protected override void Unsubscribe(IKidozSdk sdk)
     {
         sdk.OnInterstitialOpen -= OnOpened;
         sdk.OnInterstitialClose -= OnClosed;
@@ -43,7 +43,7 @@ public sealed class KidozInterstitial : KidozFullScreenScript
         sdk.OnInterstitialNoOffers -= OnNoOffers;
     }
 
-    protected override void RequestLoad(KidozSdk sdk) => sdk.LoadInterstitial(autoShow: false);
+    protected override void RequestLoad(IKidozSdk sdk) => sdk.LoadInterstitial(autoShow: false);
 
     protected override void EndShowWithoutClose()
     {

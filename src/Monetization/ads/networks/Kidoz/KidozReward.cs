@@ -34,7 +34,7 @@ public sealed class KidozReward : KidozFullScreenScript
         Sdk.ShowRewarded();
     }
 
-    protected override void Subscribe(KidozSdk sdk)
+    protected override void Subscribe(IKidozSdk sdk)
     {
         sdk.OnRewardedStarted += OnRewardedStarted;
         sdk.OnRewardReceived += OnRewardedDone;
@@ -45,7 +45,7 @@ public sealed class KidozReward : KidozFullScreenScript
         sdk.OnRewardedNoOffers += OnNoOffers;
     }
 
-    protected override void Unsubscribe(KidozSdk sdk)
+    protected override void Unsubscribe(IKidozSdk sdk)
     {
         sdk.OnRewardedStarted -= OnRewardedStarted;
         sdk.OnRewardReceived -= OnRewardedDone;
@@ -56,7 +56,7 @@ public sealed class KidozReward : KidozFullScreenScript
         sdk.OnRewardedNoOffers -= OnNoOffers;
     }
 
-    protected override void RequestLoad(KidozSdk sdk) => sdk.LoadRewarded(autoShow: false);
+    protected override void RequestLoad(IKidozSdk sdk) => sdk.LoadRewarded(autoShow: false);
 
     private void OnRewardedStarted(string? value) => CallInMainThread(() => ScriptLog("OnRewardedStarted"));
 

@@ -1,0 +1,6 @@
+namespace Starlingrove.Platform.AdMob;
+
+public interface IInterstitialAd : IFullScreenAd
+{
+    void Show();
+}

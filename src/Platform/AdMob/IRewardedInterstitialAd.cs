@@ -1,0 +1,6 @@
+namespace Starlingrove.Platform.AdMob;
+
+public interface IRewardedInterstitialAd : IFullScreenAd
+{
+    void Show(Action<Reward> onUserEarnedReward);
+}
