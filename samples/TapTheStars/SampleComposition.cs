@@ -38,7 +38,6 @@ public static class SampleComposition
 
         // The stand-ins draw their ads and the consent form on the scene's top-most canvas.
         var sdk = SdkSimulation.ForGame(profile, dataDir);
-        SdkSimulation.Current = sdk;
         sdk.Attach(scene);
 
         var installer = scene.CreateObject("SceneContext").AddComponent<BootStrapInstaller>();
@@ -49,6 +48,8 @@ public static class SampleComposition
 
         var container = new Container(scene);
         container.Install(installer);
+        // The framework talks to the phone SDKs through their interfaces; here the stand-ins answer.
+        container.BindSdks(sdk);
         container.Build();
         container.InjectTree(content);
         content.SetActive(true);
