@@ -1,6 +1,6 @@
-namespace Starlingrove.EndToEnd.Tests;
+namespace Starlingrove.TestSupport;
 
-internal sealed class TempDir : IDisposable
+public sealed class TempDir : IDisposable
 {
     public TempDir() => Directory.CreateDirectory(Path);
 

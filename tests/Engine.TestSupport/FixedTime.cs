@@ -1,7 +1,7 @@
-namespace Starlingrove.Engine.Tests.Services;
+namespace Starlingrove.TestSupport;
 
 /// <summary>A clock stopped at one instant, in UTC so local-time stamps are predictable.</summary>
-internal sealed class FixedTime(DateTimeOffset now) : TimeProvider
+public sealed class FixedTime(DateTimeOffset now) : TimeProvider
 {
     public override DateTimeOffset GetUtcNow() => now;
 
