@@ -5,6 +5,7 @@ using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game;
 using Starlingrove.Platform.Simulation;
+using Starlingrove.TestSupport;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Bench;
@@ -20,15 +21,7 @@ internal sealed class GameFixture : IDisposable
     private const int BannerWaitFrames = 120 * 60;
 
     // Accept consent over the title, leave the title, pick the first doll, let the camera settle.
-    private const string ToDressUp = """
-        wait 2.3
-        click BtnConsentAccept
-        frames 3
-        tap 270 480
-        frames 3
-        click BtnDoll0
-        wait 1
-        """;
+    private static readonly string ToDressUp = new Journey().Start().AcceptConsent().LeaveTitle().PickDoll().ToString();
 
     private readonly string _dataDir;
     private readonly Container _container;

@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text;
+using Starlingrove.TestSupport;
 
 namespace Starlingrove.Bench;
 
@@ -15,52 +14,27 @@ internal static class PlayScript
     // the clicks after it would find their buttons under the dialog.
     private static readonly int[] ItemsPressed = [0, 2];
 
-    // The item row of a 540 x 960 window, swiped both ways.
-    private const string SwipeLeft = "swipe 450 895 150 895 0.3";
-    private const string SwipeRight = "swipe 150 895 450 895 0.3";
-
     public static string Build(double seconds)
     {
-        var s = new StringBuilder();
-        var planned = 0.0;
-        void Line(string command, double takes = 0)
+        var play = new Journey().Start().AcceptConsent().LeaveTitle().PickDoll();
+        while (play.Seconds < seconds)
         {
-            s.AppendLine(command);
-            planned += takes;
-        }
-
-        void Wait(double w) => Line(string.Create(CultureInfo.InvariantCulture, $"wait {w}"), w);
-
-        Wait(2.3);
-        Line("click BtnConsentAccept");
-        Line("frames 3");
-        Line("tap 270 480");
-        Line("frames 3");
-        Line("click BtnDoll0");
-        Wait(1);
-        while (planned < seconds)
-        {
-            for (var g = 0; g < GroupsPerList && planned < seconds; g++)
+            for (var g = 0; g < GroupsPerList && play.Seconds < seconds; g++)
             {
-                Line($"click BtnItemGroup{g}");
-                Wait(0.5);
+                play.Click($"BtnItemGroup{g}").Wait(0.5);
                 foreach (var i in ItemsPressed)
                 {
-                    Line($"click BtnItem{i}");
-                    Wait(0.25);
+                    play.PressItem(i).Wait(0.25);
                 }
 
-                Line(SwipeLeft, 0.3);
-                Wait(0.5);
-                Line(SwipeRight, 0.3);
-                Wait(0.5);
+                // The item row of a 540 x 960 window, swiped both ways.
+                play.Swipe(450, 895, 150, 895, 0.3).Wait(0.5);
+                play.Swipe(150, 895, 450, 895, 0.3).Wait(0.5);
             }
 
-            Line("click BtnCycleList");
-            Wait(0.8);
+            play.NextList();
         }
 
-        Line("quit");
-        return s.ToString();
+        return play.Quit().ToString();
     }
 }

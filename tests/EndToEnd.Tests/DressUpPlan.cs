@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Starlingrove.EndToEnd.Tests;
 
 /// <summary>What the script does, with the item names it expects, chosen from the shipped data.</summary>
@@ -19,25 +17,17 @@ internal sealed class DressUpPlan(WardrobeData w)
 
     public string Extra { get; } = w.Pick("scene_bg_extras", 0);
 
-    public string Script(string screenshot)
-    {
-        var s = new StringBuilder();
-        s.AppendLine("# a first run in a consent-required region asks for consent over the title");
-        s.AppendLine("wait 2.3").AppendLine("click BtnConsentAccept").AppendLine("frames 3");
-        s.AppendLine("# the title, then the doll selection");
-        s.AppendLine("tap 270 480").AppendLine("frames 3");
-        s.AppendLine("click BtnDoll0").AppendLine("wait 1");
-        s.AppendLine("# the first girl: a skin, then irises");
-        s.AppendLine("click BtnItem2").AppendLine("click BtnItemGroup2").AppendLine("wait 0.7").AppendLine("click BtnItem3");
-        s.AppendLine("# the second girl: off with her top by a tap on it, lips on and off by their button");
-        s.AppendLine("click BtnCycleList").AppendLine("wait 0.8");
-        s.AppendLine("click " + Girl2Top).AppendLine("frames 2").AppendLine("click BtnUnequipYes");
-        s.AppendLine("click BtnItemGroup4").AppendLine("wait 0.7");
-        s.AppendLine("click BtnItem" + Girl2Lips).AppendLine("click BtnItem" + Girl2Lips);
-        s.AppendLine("# the scene: another background and an extra, seen whole");
-        s.AppendLine("click BtnCycleList").AppendLine("wait 0.8").AppendLine("click BtnItem1");
-        s.AppendLine("click BtnItemGroup1").AppendLine("frames 2").AppendLine("click BtnItem0").AppendLine("wait 0.8");
-        s.AppendLine("screenshot " + screenshot).AppendLine("frames 3").AppendLine("quit");
-        return s.ToString();
-    }
+    public Journey Script(string screenshot) => new Journey()
+        .Note("a first run in a consent-required region asks for consent over the title")
+        .Start().AcceptConsent()
+        .Note("the title, then the doll selection")
+        .LeaveTitle().PickDoll()
+        .Note("the first girl: a skin, then irises")
+        .PressItem(2).OpenGroup(2).PressItem(3)
+        .Note("the second girl: off with her top by a tap on it, lips on and off by their button")
+        .NextList().TakeOffByTap(Girl2Top)
+        .OpenGroup(4).PressItem(Girl2Lips).PressItem(Girl2Lips)
+        .Note("the scene: another background and an extra, seen whole")
+        .NextList().PressItem(1).OpenGroup(1).PressItem(0).Wait(Journey.ListSeconds)
+        .Screenshot(screenshot).Frames(Journey.SettleFrames).Quit();
 }

@@ -22,7 +22,7 @@ public class DressUpPlayTests
         using var tmp = new TempDir();
         var wardrobe = WardrobeData.Read(Path.Combine(GameProcess.AppDirectory, "content", "Wardrobe"));
         var plan = new DressUpPlan(wardrobe);
-        File.WriteAllText(tmp["play.txt"], plan.Script(tmp["dressed.png"]));
+        plan.Script(tmp["dressed.png"]).WriteTo(tmp["play.txt"]);
 
         var result = GameProcess.Run(
             ["--script", tmp["play.txt"], "--dump-tree", tmp["tree.json"], "--data-dir", tmp["data"], "--log-file", tmp["log.txt"]],

@@ -28,19 +28,19 @@ public class FramingWindowTests
 
     private static readonly WardrobeData Wardrobe = WardrobeData.Read(Path.Combine(GameProcess.AppDirectory, "content", "Wardrobe"));
 
-    /// <summary>A view of the tour: the script lines that show it and which sprites of the doll it must show whole.</summary>
-    private sealed record View(string Name, string[] Lines, Func<string, bool> Shows);
+    /// <summary>A view of the tour: the steps that show it and which sprites of the doll it must show whole.</summary>
+    private sealed record View(string Name, Journey Steps, Func<string, bool> Shows);
 
     private static readonly View[] Views =
     [
         // The first girl's skins open on her body view: the whole girl, hair and hat included.
-        new("body", [], path => path.StartsWith("Doll/Girl_1/", StringComparison.Ordinal)),
+        new("body", new Journey(), path => path.StartsWith("Doll/Girl_1/", StringComparison.Ordinal)),
 
         // The second girl's eyes: her face view, which holds her puffs, the highest hair she starts in.
-        new("face", ["click BtnCycleList", "wait 0.8", "click BtnItemGroup1", "wait 1"], path => IsOfView(path, "Doll/Girl_2/", "girl2_face")),
+        new("face", new Journey().NextList().OpenGroup(1), path => IsOfView(path, "Doll/Girl_2/", "girl2_face")),
 
         // The scene's extras, with the three that stand in its top corners and middle put on.
-        new("scene", ["click BtnCycleList", "wait 0.8", "click BtnCycleList", "wait 0.8", "click BtnItemGroup1", "wait 0.8", "click BtnItem0", "click BtnItem1", "click BtnItem2", "wait 0.5"],
+        new("scene", new Journey().NextList().NextList().OpenGroup(1).PressItem(0).PressItem(1).PressItem(2).Wait(0.5),
             path => path.StartsWith("Doll/scene_", StringComparison.Ordinal) && !Wardrobe.Groups["scene_backgrounds"].Any(bg => path.StartsWith("Doll/" + bg + "/", StringComparison.Ordinal))),
     ];
 
@@ -56,8 +56,7 @@ public class FramingWindowTests
             var name = $"{w.W}x{w.H} {view.Name} view";
             using var tmp = new TempDir();
             using var server = LoopbackHttpServer.Answering(500, []);
-            string[] prelude = ["wait 2.5", $"tap {w.W / 2} {w.H * 3 / 4}", "frames 3", "click BtnDoll0", "wait 1.5"];
-            File.WriteAllLines(tmp["input.txt"], [.. prelude, .. view.Lines, "quit"]);
+            new Journey().Start().LeaveTitle().PickDoll().Then(view.Steps).Quit().WriteTo(tmp["input.txt"]);
             var result = GameProcess.Run(
                 ["--offline", "--size", $"{w.W}x{w.H}", "--safe-area", $"0,{w.Top},0,{w.Bottom}", "--data-dir", tmp["data"], "--script", tmp["input.txt"], "--dump-tree", tmp["tree.json"], "--priority-url", server.BaseUrl],
                 wrapper: xvfb,

@@ -32,12 +32,12 @@ public class JourneyTests
         Assert.False(tree.Has("CheatCanvas"), "an untrusted device keeps the overlay on after a restart");
     }
 
-    private static void CheckFirstRun(TempDir tmp, JourneyPlan plan, List<string> script)
+    private static void CheckFirstRun(TempDir tmp, JourneyPlan plan, Journey script)
     {
         var log = JourneyLog.Read(tmp["first-log.txt"]);
 
-        var yes = JourneyPlan.LineOf(script, "click BtnYes");
-        var rewarded = log.Between(yes, JourneyPlan.LineOf(script, "click SdkAdClose", yes));
+        var yes = script.LineOf("click BtnYes");
+        var rewarded = log.Between(yes, script.LineOf("click SdkAdClose", yes));
         Assert.Contains("Info Audio paused", rewarded);
         Assert.Contains(rewarded, l => l.Contains(" - Reward - OnEarnedReward", StringComparison.Ordinal));
         using (var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(tmp["data"], "prefs.json"))))
@@ -45,13 +45,13 @@ public class JourneyTests
             Assert.True(prefs.RootElement.TryGetProperty(plan.UnlockKey, out var unlock) && unlock.GetInt32() == 1, plan.UnlockKey + " was not stored");
         }
 
-        var reset = JourneyPlan.LineOf(script, "click BtnReset");
-        var afterReset = log.Between(reset, JourneyPlan.LineOf(script, "click SdkAdClose", reset));
+        var reset = script.LineOf("click BtnReset");
+        var afterReset = log.Between(reset, script.LineOf("click SdkAdClose", reset));
         Assert.Contains("Info Audio paused", afterReset);
         Assert.Contains(afterReset, l => l.EndsWith(" - Interstitial - Show", StringComparison.Ordinal));
 
         // The reset's interstitial started the cool-down, so closing the photo popup shows none.
-        var close = JourneyPlan.LineOf(script, "click BtnPopupClose");
+        var close = script.LineOf("click BtnPopupClose");
         Assert.Contains(log.Between(close, close + 1), l => l.StartsWith("Info Trying to show Interstitial Ads, but he in a rest.", StringComparison.Ordinal));
 
         var album = Path.Combine(tmp["pictures"], "Starlingrove");
@@ -72,9 +72,9 @@ public class JourneyTests
         Assert.True((w, h) == (540, 960) && colours > 200, $"the last frame is {w}x{h} with {colours} colours");
     }
 
-    private static void Run(string xvfb, TempDir tmp, List<string> script, string name)
+    private static void Run(string xvfb, TempDir tmp, Journey script, string name)
     {
-        File.WriteAllLines(tmp[name + ".txt"], script);
+        script.WriteTo(tmp[name + ".txt"]);
         var result = GameProcess.Run(
             ["--script", tmp[name + ".txt"], "--data-dir", tmp["data"], "--log-file", tmp[name + "-log.txt"],
                 "--dump-tree", tmp[name + "-tree.json"], "--sim", tmp["sim.json"], "--priority-url", "http://127.0.0.1:9"],

@@ -7,13 +7,11 @@ public class ParentalGateScriptTests
     public void AScriptedParentRatesTheGameAndQuitsThroughTheGate()
     {
         using var tmp = new TempDir();
-        File.WriteAllLines(tmp["gate.txt"],
-        [
-            "wait 2.3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 1",
-            "click BtnPrivacy", "frames 3", "click BtnGateCancel", "frames 3",
-            "click BtnRate", "frames 3", "click BtnGateChoice", "frames 3", "click BtnGateAnswer", "frames 3",
-            "click BtnQuit", "frames 3", "click BtnGateAnswer", "frames 30",
-        ]);
+        new Journey().Start().LeaveTitle().PickDoll()
+            .Then(["click BtnPrivacy", "frames 3", "click BtnGateCancel", "frames 3"])
+            .Then(["click BtnRate", "frames 3", "click BtnGateChoice", "frames 3", "click BtnGateAnswer", "frames 3"])
+            .Then(["click BtnQuit", "frames 3", "click BtnGateAnswer", "frames 30"])
+            .WriteTo(tmp["gate.txt"]);
 
         var result = GameProcess.Run(["--headless", "--fast", "--frames", "3000", "--offline", "--script", tmp["gate.txt"], "--data-dir", tmp["data"], "--log-file", tmp["log.txt"]]);
 

@@ -12,12 +12,10 @@ public class ReplayTests
     private static readonly string[] Sources = ["Admob -", "EngineAds", "Kidoz", "AdmobConsentManager", "script:", "Audio", "Trying to show"];
 
     // Loads, no-fills and retries on every network, an app-open ad on coming back, house interstitials.
-    private static readonly string[] Script =
-    [
-        "wait 2.3", "click BtnConsentAccept", "frames 3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 8",
-        "focus off", "frames 10", "focus on", "wait 6",
-        "click BtnReset", "wait 5", "click BtnAdClose", "wait 30", "quit",
-    ];
+    private static readonly Journey Script = new Journey()
+        .Start().AcceptConsent().LeaveTitle().PickDoll().LetAdsLoad().Wait(5)
+        .LeaveAndReturn().Wait(6)
+        .Reset().Wait(5).Click("BtnAdClose").Wait(30).Quit();
 
     [Fact]
     public void SameSeedAndScriptGiveTheSameLinesFromEverySourceOnEveryRun()
@@ -26,7 +24,7 @@ public class ReplayTests
         // The priority file never comes, so when it would have come (real I/O) cannot change what is used.
         using var server = new LoopbackHttpServer(200, "{}", hold: true);
         File.WriteAllText(tmp["sim.json"], HalfFilling());
-        File.WriteAllLines(tmp["play.txt"], Script);
+        Script.WriteTo(tmp["play.txt"]);
 
         var logs = Enumerable.Range(0, Runs).AsParallel().Select(i =>
         {

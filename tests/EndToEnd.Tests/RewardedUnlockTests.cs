@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Starlingrove.EndToEnd.Tests;
@@ -15,27 +14,26 @@ public class RewardedUnlockTests
 
     [Theory]
     // No network answers: after the ten-second search the rewarded house ad plays for ten seconds.
-    [InlineData(false, "BtnAdClose", 21.5, true)]
+    [InlineData(false, "BtnAdClose", Journey.HouseRewardSeconds, true)]
     [InlineData(false, "BtnAdSkip", 13, false)]
     // A network's rewarded ad is ready at the first poll and earns after eight seconds.
-    [InlineData(true, "SdkAdClose", 11, true)]
+    [InlineData(true, "SdkAdClose", Journey.NetworkRewardSeconds, true)]
     [InlineData(true, "SdkAdClose", 4, false)]
     public void ARewardedAdUnlocksOnlyWhenWatchedToTheEnd(bool online, string button, double waitForAd, bool unlocked)
     {
         var xvfb = OnPath.XvfbRun();
         using var tmp = new TempDir();
-        var script = new List<string> { "wait 2.3" };
+        var script = new Journey().Start();
         if (online)
         {
             // A first run in a consent-required region asks first.
-            script.AddRange(["click BtnConsentAccept", "frames 3"]);
+            script.AcceptConsent();
         }
 
-        script.AddRange(["tap 270 480", "frames 3", "click BtnDoll0", "wait 3",
-            "click BtnItemsRight", "wait 1", "click BtnItemsRight", "wait 1.5", "click Lock6", "wait 0.5", "click BtnYes",
-            string.Create(CultureInfo.InvariantCulture, $"wait {waitForAd}"), "click " + button, "wait 3", "quit"]);
-        File.WriteAllLines(tmp["unlock.txt"], script);
-        var closeLine = script.IndexOf("click " + button) + 1;
+        script.LeaveTitle().PickDoll().LetAdsLoad().RevealLastItems().OpenLock(6).ConfirmUnlock()
+            .Wait(waitForAd).Click(button).Wait(Journey.AfterAdSeconds).Quit();
+        script.WriteTo(tmp["unlock.txt"]);
+        var closeLine = script.LineOf("click " + button);
 
         var result = GameProcess.Run(
             ["--script", tmp["unlock.txt"], "--data-dir", tmp["data"], "--log-file", tmp["log.txt"], online ? "--priority-url" : "--offline", .. online ? ["http://127.0.0.1:9"] : Array.Empty<string>()],

@@ -65,7 +65,7 @@ public class ScriptsWindowTests
         {
             using var tmp = new TempDir();
             var input = tmp["input.txt"];
-            File.WriteAllLines(input, Tour(lockedEyes));
+            Tour(lockedEyes).WriteTo(input);
             var result = GameProcess.Run(
                 ["--dev", "--priority-url", "http://127.0.0.1:9", "--locale", language.Locale, "--data-dir", tmp["data"], "--script", input, "--dump-tree", tmp["tree.json"], "--log-file", tmp["log.txt"]],
                 wrapper: xvfb,
@@ -127,14 +127,11 @@ public class ScriptsWindowTests
 
     // Each screen stays up for at least a frame, so its texts are shaped and drawn. The arrow, not a
     // swipe, brings the lock into view: a swipe's reach depends on the frame rate of a busy machine.
-    private static List<string> Tour(int lockedEyes) =>
-    [
-        "wait 2.3", "click BtnConsentAccept", "frames 3",
-        "tap 270 480", "frames 3", "click BtnDoll0", "wait 1.5",
-        "click BtnItemGroup1", "wait 0.7", "click BtnItemsRight", "wait 1", "click Lock" + lockedEyes, "wait 0.5", "click BtnNo", "wait 0.5",
-        "click BtnRate", "frames 3", "click BtnGateCancel", "frames 3",
-        "click BtnScreenshot", "wait 1",
-        "click BtnOpenToolBar", "click BtnCheatTool_Ads", "wait 0.5", "click AdsBtn_Interstitial_BackFill", "wait 1",
-        "quit",
-    ];
+    private static Journey Tour(int lockedEyes) => new Journey()
+        .Start().AcceptConsent().LeaveTitle().PickDoll()
+        .OpenGroup(1).ScrollItemsRight().OpenLock(lockedEyes).DeclineUnlock()
+        .Click("BtnRate").Frames(3).Click("BtnGateCancel").Frames(3)
+        .TakePhoto()
+        .OpenAdsPanel().Click("AdsBtn_Interstitial_BackFill").Wait(1)
+        .Quit();
 }

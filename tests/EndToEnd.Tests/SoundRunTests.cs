@@ -20,16 +20,13 @@ public class SoundRunTests
             File.WriteAllText(Path.Combine(tmp["data"], "prefs.json"), $"{{ \"sound\": {value} }}");
         }
 
-        File.WriteAllLines(tmp["play.txt"],
-        [
-            .. Start(540, 960),
-            "# a skin the doll does not wear goes on",
-            "click BtnItem2", "wait 0.3",
-            "# the developer capture has the photo button's shutter",
-            "key P", "wait 0.2",
-            "click BtnScreenshot", "wait 1", "click BtnPopupClose", "wait 0.5",
-            "quit",
-        ]);
+        ToTheDoll()
+            .Note("a skin the doll does not wear goes on")
+            .PressItem(2).Wait(0.3)
+            .Note("the developer capture has the photo button's shutter")
+            .Line("key P").Wait(0.2)
+            .TakePhoto().ClosePhoto()
+            .Quit().WriteTo(tmp["play.txt"]);
         var result = GameProcess.Run(["--headless", "--fast", "--script", tmp["play.txt"], "--data-dir", tmp["data"], "--log-file", tmp["log.txt"], "--priority-url", "http://127.0.0.1:9"]);
 
         Assert.True(result.ExitCode == 0, result.StdErr);
@@ -47,14 +44,11 @@ public class SoundRunTests
     {
         var xvfb = OnPath.XvfbRun();
         using var tmp = new TempDir();
-        File.WriteAllLines(tmp["play.txt"],
-        [
-            .. Start(width, height),
-            "screenshot " + tmp["on.png"],
-            "click BtnSound", "wait 0.3",
-            "screenshot " + tmp["off.png"],
-            "quit",
-        ]);
+        ToTheDoll()
+            .Screenshot(tmp["on.png"])
+            .Click("BtnSound").Wait(0.3)
+            .Screenshot(tmp["off.png"])
+            .Quit().WriteTo(tmp["play.txt"]);
 
         var result = GameProcess.Run(
             ["--size", $"{width}x{height}", "--script", tmp["play.txt"], "--data-dir", tmp["data"], "--log-file", tmp["log.txt"], "--dump-tree", tmp["tree.json"], "--priority-url", "http://127.0.0.1:9"],
@@ -82,8 +76,7 @@ public class SoundRunTests
     }
 
     // Consent over the title, the title's tap, then the first doll.
-    private static string[] Start(int width, int height) =>
-        ["wait 2.5", "click BtnConsentAccept", "frames 3", $"tap {width / 2} {height / 2}", "frames 3", "click BtnDoll0", "wait 1"];
+    private static Journey ToTheDoll() => new Journey().Start().AcceptConsent().LeaveTitle().PickDoll();
 
     private static double MeanDifference(string pngA, string pngB, (double X, double Y, double W, double H) r)
     {

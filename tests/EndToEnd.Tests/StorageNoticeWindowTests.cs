@@ -24,7 +24,7 @@ public class StorageNoticeWindowTests
 
         // The chosen doll is stored, so picking one is a write.
         var script = tmp["input.txt"];
-        File.WriteAllLines(script, ["wait 2.5", "tap 270 600", "wait 0.5", "click BtnDoll0", "wait 1", "quit"]);
+        new Journey().Start().LeaveTitle().PickDoll().Quit().WriteTo(script);
         var treePath = tmp["tree.json"];
         var result = GameProcess.Run(
             ["--offline", "--size", "540x960", "--data-dir", data, "--script", script, "--dump-tree", treePath],

@@ -10,8 +10,8 @@ public class TitleTapWindowTests
     // what is pressed → (developer build, the lines)
     private static readonly Dictionary<string, (bool Dev, string[] Lines)> OverTheTitle = new()
     {
-        ["the consent form's text and then its button"] = (false, ["wait 2.3", "tap 270 425", "frames 3", "click BtnConsentAccept", "frames 5"]),
-        ["the developer tab and then its tool bar"] = (true, ["wait 2.3", "click BtnConsentAccept", "frames 3", "click BtnOpenToolBar", "frames 3", "tap 270 367", "frames 5"]),
+        ["the consent form's text and then its button"] = (false, [.. new Journey().Start().Tap(270, 425).Frames(3).AcceptConsent().Frames(2)]),
+        ["the developer tab and then its tool bar"] = (true, [.. new Journey().Start().AcceptConsent().Click("BtnOpenToolBar").Frames(3).Tap(270, 367).Frames(5)]),
     };
 
     public static TheoryData<string> OverTheTitleCases => [.. OverTheTitle.Keys];
@@ -32,7 +32,7 @@ public class TitleTapWindowTests
     public void TheTitleTapOverADollOpensTheSelectionWithoutPickingThatDoll()
     {
         // The first girl's preview on the title lies where the first card lies on the selection.
-        var tree = Run(["wait 2.3", "click BtnConsentAccept", "frames 3", "tap 153 510", "frames 5"]);
+        var tree = Run(new Journey().Start().AcceptConsent().Tap(153, 510).Frames(5));
 
         Assert.False(tree.Has("TitleScreen"), "the tap did not leave the title");
         Assert.True(tree.Has(Selection), "the tap that left the title also picked a doll");

@@ -8,12 +8,13 @@ public class TouchBlockingWindowTests
     private const string Question = "PopupUnequipQ";
 
     // what lies over the doll → (developer build, lines that bring it up, the tap, lines that take it away)
-    private static readonly Dictionary<string, (bool Dev, string[] Up, string[] Away)> OverTheDoll = new()
+    private static readonly Dictionary<string, (bool Dev, Journey Up, string[] Away)> OverTheDoll = new()
     {
-        ["a network's full-screen ad"] = (false, ["wait 1", "focus off", "frames 10", "focus on", "wait 1"], ["click SdkAdClose"]),
-        ["a house ad"] = (true, ["click BtnOpenToolBar", "click BtnCheatTool_Ads", "wait 0.5", "click AdsBtn_Reward_BackFill", "wait 0.5"], ["click BtnAdSkip"]),
-        ["the unlock popup"] = (false, ["click BtnItemsRight", "wait 1", "click BtnItemsRight", "wait 1.5", "click Lock6", "wait 0.5"], ["click BtnNo"]),
-        ["the developer tool bar"] = (true, ["click BtnOpenToolBar", "wait 0.3"], []),
+        // Coming back to the game brings an app-open ad.
+        ["a network's full-screen ad"] = (false, new Journey().Wait(1).LeaveAndReturn().Wait(1), ["click SdkAdClose"]),
+        ["a house ad"] = (true, new Journey().OpenAdsPanel().Click("AdsBtn_Reward_BackFill").Wait(0.5), ["click BtnAdSkip"]),
+        ["the unlock popup"] = (false, new Journey().RevealLastItems().OpenLock(6), ["click BtnNo"]),
+        ["the developer tool bar"] = (true, new Journey().Click("BtnOpenToolBar").Wait(0.3), []),
     };
 
     public static TheoryData<string> OverTheDollCases => [.. OverTheDoll.Keys];

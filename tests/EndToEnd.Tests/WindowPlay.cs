@@ -5,14 +5,13 @@ namespace Starlingrove.EndToEnd.Tests;
 /// <summary>Plays a script in a real 540 x 960 window under Xvfb and reads the scene tree it left.</summary>
 internal static class WindowPlay
 {
-    /// <summary>Past consent and the title, the first girl dressed in her defaults.</summary>
-    public static readonly string[] ToTheDoll =
-        ["wait 2.3", "click BtnConsentAccept", "frames 3", "tap 270 100", "frames 3", "click BtnDoll0", "wait 2"];
+    /// <summary>Past consent and the title, the first girl dressed in her defaults, the networks' first ads loaded.</summary>
+    public static readonly string[] ToTheDoll = [.. new Journey().Start().AcceptConsent().LeaveTitle().PickDoll().LetAdsLoad()];
 
     /// <summary>On the first girl's top, which asks "Take it off?" when nothing covers it.</summary>
     public const string TapOnTheTop = "tap 270 367";
 
-    public static SceneTree Run(string[] lines, bool dev = false)
+    public static SceneTree Run(IEnumerable<string> lines, bool dev = false)
     {
         using var tmp = new TempDir();
         using var server = LoopbackHttpServer.Answering(500, []);

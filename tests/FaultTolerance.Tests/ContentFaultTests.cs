@@ -29,11 +29,9 @@ public class ContentFaultTests
 
         // Offline only house ads serve: the rewarded one cannot show, and the dialog, still up with its
         // word about it, lets the player try again.
-        File.WriteAllLines(tmp["play.txt"],
-        [
-            "wait 2.3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 3", "swipe 450 895 150 895 0.3", "wait 1.5",
-            "click Lock6", "wait 0.5", "click BtnYes", "wait 21.5", "click BtnYes", "wait 3", "quit",
-        ]);
+        new Journey().Start().LeaveTitle().PickDoll().RevealLastItems().OpenLock(6)
+            .ConfirmUnlock().WaitForHouseReward().ConfirmUnlock().Wait(3).Quit()
+            .WriteTo(tmp["play.txt"]);
 
         using var game = ChildProcess.Start(Path.Combine(app, "Starlingrove.dll"), ["--headless", "--fast", "--offline", "--script", tmp["play.txt"], "--data-dir", tmp["data"]]);
         var code = game.WaitForExit();

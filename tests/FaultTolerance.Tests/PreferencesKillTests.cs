@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Xunit.Abstractions;
 
 namespace Starlingrove.FaultTolerance.Tests;
 
@@ -7,15 +8,16 @@ namespace Starlingrove.FaultTolerance.Tests;
 /// A process killed with SIGKILL while it writes preferences leaves prefs.json whole, with everything
 /// that was saved before the kill.
 /// </summary>
-public class PreferencesKillTests
+public class PreferencesKillTests(ITestOutputHelper output)
 {
     private const int Keys = 400;
 
     [Fact]
     public void AKillDuringAStreamOfWritesLeavesTheOldOrTheNewFile()
     {
-        // A failure names its seed; setting PREFS_KILL_SEED to it replays the same kill points.
+        // The output and any failure name the seed; setting PREFS_KILL_SEED to it replays the same kill points.
         var seed = int.TryParse(Environment.GetEnvironmentVariable("PREFS_KILL_SEED"), CultureInfo.InvariantCulture, out var given) ? given : Random.Shared.Next();
+        output.WriteLine($"PREFS_KILL_SEED={seed}");
         try
         {
             KillRepeatedly(new Random(seed));
@@ -66,13 +68,9 @@ public class PreferencesKillTests
         using var tmp = new TempDir();
 
         // Offline only the house ads serve: a ten-second search, then a ten-second rewarded ad.
-        string[] script =
-        [
-            "wait 2.3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 3", "swipe 450 895 150 895 0.3",
-            "wait 1.5", "click Lock6", "wait 0.5", "click BtnYes", "wait 21.5", "click BtnAdClose",
-            .. Enumerable.Repeat("frames 1", 60), "wait 600", "quit",
-        ];
-        File.WriteAllLines(tmp["unlock.txt"], script);
+        var script = new Journey().Start().LeaveTitle().PickDoll().RevealLastItems().OpenLock(6).ConfirmUnlock().WatchHouseAd()
+            .Then(Enumerable.Repeat("frames 1", 60)).Wait(600).Quit();
+        script.WriteTo(tmp["unlock.txt"]);
         using var game = ChildProcess.Start("Starlingrove.dll", ["--headless", "--fast", "--offline", "--script", tmp["unlock.txt"], "--data-dir", tmp["data"]]);
 
         // A script line after the unlock line is logged in a later frame, so the unlock's frame has ended.
@@ -80,7 +78,7 @@ public class PreferencesKillTests
         game.WaitForLine(l => l.StartsWith("Info script: line ", StringComparison.Ordinal), unlocked + 1);
         game.KillHard();
 
-        Assert.DoesNotContain(game.Lines, l => l.Contains("script: line " + script.Length + ":", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines, l => l.Contains("script: line " + script.Lines.Count + ":", StringComparison.Ordinal));
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(tmp["data"], "prefs.json")));
         Assert.Equal(1, prefs.RootElement.GetProperty(unlockKey).GetInt32());
     }

@@ -14,26 +14,19 @@ public class SdkFaultTests
 
     private static readonly string[] Networks = ["admob", "engineAds", "kidoz"];
 
-    // Until the rewarded ad is up.
-    private static readonly string[] ToTheAd =
-    [
-        "online on", "wait 2.3", "tap 270 480", "frames 3", "click BtnDoll0", "wait 3",
-        "swipe 450 895 150 895 0.3", "wait 1.5", "click Lock6", "wait 0.5", "click BtnYes",
-    ];
-
     // A network's test ad earns after eight seconds; the house ad comes after a ten-second search and earns after ten.
-    private static readonly string[] WatchNetworkAd = ["wait 11", "click SdkAdClose"];
-    private static readonly string[] WatchHouseAd = ["wait 21.5", "click BtnAdClose"];
+    private static readonly Func<Journey, Journey> WatchNetworkAd = j => j.WatchNetworkAd();
+    private static readonly Func<Journey, Journey> WatchHouseAd = j => j.WatchHouseAd();
 
-    private static readonly Dictionary<string, (string Faults, string[] Watch, bool Unlocked)> AdCases = new()
+    private static readonly Dictionary<string, (string Faults, Func<Journey, Journey> Watch, bool Unlocked)> AdCases = new()
     {
         ["reward and close twice"] = ("""{"rewarded": {"rewardTwice": true, "closeTwice": true}}""", WatchNetworkAd, true),
         ["callbacks on the wrong thread"] = ("""{"rewarded": {"wrongThread": true}, "initWrongThread": true}""", WatchNetworkAd, true),
         ["close never comes"] = ("""{"rewarded": {"closeNever": true}}""", WatchNetworkAd, true),
-        ["focus lost and regained during the ad"] = ("{}", ["wait 5", "focus off", "frames 10", "focus on", "wait 6", "click SdkAdClose"], true),
+        ["focus lost and regained during the ad"] = ("{}", j => j.Wait(5).LeaveAndReturn().Wait(6).CloseNetworkAd(), true),
     };
 
-    private static readonly Dictionary<string, (string Faults, string[] Watch)> InitCases = new()
+    private static readonly Dictionary<string, (string Faults, Func<Journey, Journey> Watch)> InitCases = new()
     {
         // AdMob's SDK loads and shows whatever its initialisation status said.
         ["initialisation fails"] = ("""{"initFails": true}""", WatchNetworkAd),
@@ -112,14 +105,16 @@ public class SdkFaultTests
         Assert.DoesNotContain(lines, l => l.Contains("AppOpen - Show", StringComparison.Ordinal));
     }
 
-    private static string[] Play(string faults, string[] watch, string? onlyFilling)
+    private static string[] Play(string faults, Func<Journey, Journey> watch, string? onlyFilling)
     {
         using var tmp = new TempDir();
         using var server = LoopbackHttpServer.Answering(500, []);
         File.WriteAllText(tmp["sim.json"], Profile(faults, onlyFilling));
 
-        // A press after the close: with a close that never comes, the safety routine gives the game back.
-        File.WriteAllLines(tmp["play.txt"], [.. ToTheAd, .. watch, "wait 3", "tap 270 480", "wait 3", "quit"]);
+        // Until the rewarded ad is up, watched, then a press after the close: with a close that never
+        // comes, the safety routine gives the game back.
+        var toTheAd = new Journey().Online(true).Start().LeaveTitle().PickDoll().LetAdsLoad().RevealLastItems().OpenLock(6).ConfirmUnlock();
+        watch(toTheAd).Tap(270, 480).Wait(3).Quit().WriteTo(tmp["play.txt"]);
 
         var (code, lines) = ChildProcess.RunGame(
             ["--headless", "--fast", "--script", tmp["play.txt"], "--sim", tmp["sim.json"], "--data-dir", tmp["data"], "--priority-url", server.BaseUrl]);

@@ -55,7 +55,7 @@ public class SceneTreeDumpTests
     [Fact]
     public void WriteCreatesTheDirectory()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempDir();
         var scene = new Scene();
         scene.CreateObject("Only");
         var path = temp.Combine("nested", "tree.json");

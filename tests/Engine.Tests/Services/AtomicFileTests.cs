@@ -4,7 +4,7 @@ namespace Starlingrove.Engine.Tests.Services;
 
 public sealed class AtomicFileTests : IDisposable
 {
-    private readonly TempDirectory _temp = new();
+    private readonly TempDir _temp = new();
 
     public void Dispose() => _temp.Dispose();
 

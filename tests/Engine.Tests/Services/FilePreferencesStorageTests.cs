@@ -6,7 +6,7 @@ namespace Starlingrove.Engine.Tests.Services;
 /// <summary>Writes that fail, and two instances sharing one data directory.</summary>
 public sealed class FilePreferencesStorageTests : IDisposable
 {
-    private readonly TempDirectory _temp = new();
+    private readonly TempDir _temp = new();
     private FileStream? _heldLock;
 
     public void Dispose()
@@ -75,7 +75,7 @@ public sealed class FilePreferencesStorageTests : IDisposable
     [MemberData(nameof(Failures))]
     public void AFailedWriteKeepsChangesInMemoryRetriesAndSaysSoOnceEachWay(string failure)
     {
-        var time = new SteppedTime(DateTimeOffset.UnixEpoch);
+        var time = new FixedTime(DateTimeOffset.UnixEpoch);
         Directory.CreateDirectory(DataDir);
         var prefs = new FilePreferences(DataDir, time, lockAttempts: 1);
         using var log = Log.Capture();
@@ -167,7 +167,7 @@ public sealed class FilePreferencesStorageTests : IDisposable
     [Fact]
     public void EntriesOfAFileSetAsideWhileWritesFailReachTheNextWrite()
     {
-        var time = new SteppedTime(DateTimeOffset.UnixEpoch);
+        var time = new FixedTime(DateTimeOffset.UnixEpoch);
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(PrefsFile, "{\"kept\": 1, \"bad\": x");
         Block("temp path taken by a directory");
@@ -188,7 +188,7 @@ public sealed class FilePreferencesStorageTests : IDisposable
     [Fact]
     public void TheLastSaveAtExitDoesNotWaitForTheRetryInterval()
     {
-        var time = new SteppedTime(DateTimeOffset.UnixEpoch);
+        var time = new FixedTime(DateTimeOffset.UnixEpoch);
         Directory.CreateDirectory(DataDir);
         var prefs = new FilePreferences(DataDir, time);
         using var log = Log.Capture();

@@ -8,7 +8,7 @@ public sealed class FilePreferencesTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2024, 5, 6, 7, 8, 9, TimeSpan.Zero);
 
-    private readonly TempDirectory _temp = new();
+    private readonly TempDir _temp = new();
 
     public void Dispose() => _temp.Dispose();
 
@@ -153,7 +153,7 @@ public sealed class FilePreferencesTests : IDisposable
         var original = Utf8("{\"a\": 1, \"b\": \"x\"}");
         Directory.CreateDirectory(DataDir);
         File.WriteAllBytes(PrefsFile, original);
-        var time = new SteppedTime(Now);
+        var time = new FixedTime(Now);
         var readOnly = true;
         void Move(string from, string to)
         {

@@ -5,7 +5,7 @@ namespace Starlingrove.Engine.Tests.Services;
 
 public sealed class ResourcesTests : IDisposable
 {
-    private readonly TempDirectory _temp = new();
+    private readonly TempDir _temp = new();
     private readonly string _root;
     private readonly ContentResources _resources;
 

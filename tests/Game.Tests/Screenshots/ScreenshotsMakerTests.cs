@@ -8,7 +8,7 @@ namespace Starlingrove.Game.Tests.Screenshots;
 [Collection(ScreenshotScene.Collection)]
 public sealed class ScreenshotsMakerTests
 {
-    private static readonly DateTime Moment = new(2024, 3, 3, 14, 5, 9);
+    private static readonly DateTimeOffset Moment = new(2024, 3, 3, 14, 5, 9, TimeSpan.Zero);
 
     private static ScreenshotsMaker AddMaker(ScreenshotScene s, FixedTime time)
     {
@@ -35,7 +35,7 @@ public sealed class ScreenshotsMakerTests
         using var log = Log.Capture();
 
         PressP(s.Scene);
-        time.Local = Moment.AddMilliseconds(900);
+        time.Advance(TimeSpan.FromMilliseconds(900));
         PressP(s.Scene);
 
         var expected = s.DataDir + "/1080_1920_20240303140509.png";

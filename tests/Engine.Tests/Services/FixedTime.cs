@@ -1,9 +1,0 @@
-namespace Starlingrove.Engine.Tests.Services;
-
-/// <summary>A clock stopped at one instant, in UTC so local-time stamps are predictable.</summary>
-internal sealed class FixedTime(DateTimeOffset now) : TimeProvider
-{
-    public override DateTimeOffset GetUtcNow() => now;
-
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-}
