@@ -7,5 +7,5 @@ namespace Starlingrove.Monetization.Tests.App;
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class MainThreadCollection
 {
-    public const string Name = "main thread queue";
+    public const string Name = "process-wide SDK state";
 }
