@@ -20,7 +20,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriority
     private readonly Uri? _baseAddress;
     private readonly TimeSpan _requestTimeout;
 
-    /// <param name="baseAddress">Null reads <see cref="RemotePriorityUriProvider.BaseAddress"/> at each start.</param>
+    /// <param name="baseAddress">Null asks the player's scene's <see cref="PriorityServer"/> at each start.</param>
     internal RemotePriorityAndDisabling(Uri? baseAddress, TimeSpan requestTimeout)
     {
         _baseAddress = baseAddress;
@@ -69,7 +69,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriority
             PriorityLog.Error("Be carefull! 'Resources/" + ResourcesFilePath + ".json' are not exist or not valid!");
         }
 
-        var link = RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, _baseAddress ?? RemotePriorityUriProvider.BaseAddress);
+        var link = RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, _baseAddress ?? PriorityServer.Of(scene).BaseAddress);
         var configured = !RemotePriorityUriProvider.IsPlaceholder(link);
         if (!configured)
         {
