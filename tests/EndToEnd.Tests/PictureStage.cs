@@ -27,8 +27,6 @@ internal sealed class PictureStage : IDisposable
     {
         NativeEnvironment.Set("DISPLAY", display);
         // The screenshot parts keep class-level state; a stage before this one must not count.
-        ScreenshotsMaker.instance = null;
-        ScreenPopupLocalize.instance = null;
         ScreenshotManager.onExportSuccess.Clear();
         ScreenshotManager.onExportFailure.Clear();
         var content = Path.Combine(GameProcess.AppDirectory, "content");

@@ -11,7 +11,8 @@ public sealed class ScreenPopupLocalize : Component
     public const string SuccessTerm = "ScreenSuccessed";
     public const string FailureTerm = "ScreenFailed";
 
-    public static ScreenPopupLocalize? instance;
+    /// <summary>The running scene's live popup, once it started.</summary>
+    public static ScreenPopupLocalize? instance => SceneInstance<ScreenPopupLocalize>.InCurrent();
 
     /// <summary>The status popup; its first text shows the message.</summary>
     public SceneObject? popupScreenshot;
@@ -37,7 +38,7 @@ public sealed class ScreenPopupLocalize : Component
 
     internal Action<ScreenshotResolution> FailureHandler => _onFailure;
 
-    protected override void Start() => instance = this;
+    protected override void Start() => SceneInstance<ScreenPopupLocalize>.Remember(this);
 
     protected override void OnEnable()
     {
@@ -56,13 +57,7 @@ public sealed class ScreenPopupLocalize : Component
         LocalizationManager.OnLocalizeEvent -= _onLanguageChanged;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SceneInstance<ScreenPopupLocalize>.Forget(this);
 
     public void ExportSuccessCallback(ScreenshotResolution resolution)
     {

@@ -25,8 +25,6 @@ internal sealed class ScreenshotScene : IDisposable
         LocalizationManager.Reset();
         ScreenshotManager.onExportSuccess.Clear();
         ScreenshotManager.onExportFailure.Clear();
-        ScreenPopupLocalize.instance = null;
-        ScreenshotsMaker.instance = null;
         Directory.CreateDirectory(DataDir);
         GallerySettings.PicturesFolder = Path.Combine(_root, "Pictures");
 

@@ -71,7 +71,7 @@ public sealed class ScreenshotsMakerTests
         var first = AddMaker(s, new FixedTime(Moment));
         var second = AddMaker(s, new FixedTime(Moment));
 
-        Assert.Same(first, ScreenshotsMaker.instance);
+        Assert.Same(first, SceneInstance<ScreenshotsMaker>.In(s.Scene));
         Assert.True(second.IsDestroyed);
         PressP(s.Scene);
         Assert.Single(s.App.Captures);
