@@ -46,4 +46,23 @@ public class SceneIsolationTests
         two.Scene.Frame(0.016f);
         Assert.Equal(["one", "two"], ran);
     }
+
+    [Fact]
+    public void AFocusChangeReachesOnlyTheListenersOfItsScene()
+    {
+        var one = new Scene();
+        var two = new Scene();
+        one.CreateObject("ApplicationEventService").AddComponent<ApplicationEventService>();
+        two.CreateObject("ApplicationEventService").AddComponent<ApplicationEventService>();
+        var heard = new List<string>();
+        AppFocusListeners.Of(one).OnAppFocus += focused => heard.Add("one " + focused);
+        AppFocusListeners.Of(two).OnAppFocus += focused => heard.Add("two " + focused);
+
+        one.Input.FeedFocus(false);
+        one.Frame(0.016f);
+        two.Frame(0.016f);
+
+        Assert.Equal(["one False"], heard);
+        Assert.Throws<InvalidOperationException>(() => ApplicationEventService.OnAppFocus += _ => { });
+    }
 }
