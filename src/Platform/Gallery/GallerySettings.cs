@@ -5,9 +5,7 @@ public static class GallerySettings
 {
     public const string AlbumName = "Starlingrove";
 
-    /// <summary>The album folder; $XDG_PICTURES_DIR/Starlingrove, else ~/Pictures/Starlingrove, unless set.</summary>
-    public static string PicturesFolder { get; set; } = DefaultFolder();
-
+    /// <summary>The album folder: $XDG_PICTURES_DIR/Starlingrove, else ~/Pictures/Starlingrove.</summary>
     public static string DefaultFolder()
     {
         // The desktop's own pictures folder wins; only an absolute one, as a relative one would follow the working folder.

@@ -16,9 +16,9 @@ public sealed class DollPictureTests : IDisposable
 
     public DollPictureTests()
     {
-        GallerySettings.PicturesFolder = _album;
         FullScreenBackgrounds.Apply(_f.Wardrobe, StarlingroveScene.CameraSize);
         _manager = _f.Camera.SceneObject.AddComponent<ScreenshotManager>();
+        _manager.picturesFolder = _album;
         _f.Camera.SceneObject.AddComponent<DollPicture>().dressUp = _f.Screen;
         _f.Frame();
         _f.Pick();
@@ -76,7 +76,6 @@ public sealed class DollPictureTests : IDisposable
 
     public void Dispose()
     {
-        GallerySettings.PicturesFolder = GallerySettings.DefaultFolder();
         if (Directory.Exists(_album))
         {
             Directory.Delete(_album, recursive: true);

@@ -14,12 +14,12 @@ public sealed class ScreenPopupLocalizeTests
         for (var round = 0; round < 2; round++)
         {
             s.Localize.Enabled = false;
-            Assert.Equal(0, ScreenshotManager.onExportSuccess.CountOf(s.Localize.SuccessHandler));
-            Assert.Equal(0, ScreenshotManager.onExportFailure.CountOf(s.Localize.FailureHandler));
+            Assert.Equal(0, ScreenshotHooks.Of(s.Scene).Success.CountOf(s.Localize.SuccessHandler));
+            Assert.Equal(0, ScreenshotHooks.Of(s.Scene).Failure.CountOf(s.Localize.FailureHandler));
 
             s.Localize.Enabled = true;
-            Assert.Equal(1, ScreenshotManager.onExportSuccess.CountOf(s.Localize.SuccessHandler));
-            Assert.Equal(1, ScreenshotManager.onExportFailure.CountOf(s.Localize.FailureHandler));
+            Assert.Equal(1, ScreenshotHooks.Of(s.Scene).Success.CountOf(s.Localize.SuccessHandler));
+            Assert.Equal(1, ScreenshotHooks.Of(s.Scene).Failure.CountOf(s.Localize.FailureHandler));
         }
     }
 

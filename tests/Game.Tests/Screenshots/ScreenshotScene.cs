@@ -23,10 +23,7 @@ internal sealed class ScreenshotScene : IDisposable
         AndroidSettings.Reset();
         AndroidSettings.DefaultLocale = "en-US";
         LocalizationManager.Reset();
-        ScreenshotManager.onExportSuccess.Clear();
-        ScreenshotManager.onExportFailure.Clear();
         Directory.CreateDirectory(DataDir);
-        GallerySettings.PicturesFolder = Path.Combine(_root, "Pictures");
 
         App = new CapturingApplication(DataDir);
         Scene = new Scene(new EngineServices
@@ -51,6 +48,7 @@ internal sealed class ScreenshotScene : IDisposable
         if (withManager)
         {
             Manager = host.AddComponent<ScreenshotManager>();
+            Manager.picturesFolder = PicturesFolder;
         }
 
         Localize = host.AddComponent<ScreenPopupLocalize>();
@@ -61,6 +59,8 @@ internal sealed class ScreenshotScene : IDisposable
     }
 
     public string DataDir => Path.Combine(_root, "data");
+
+    public string PicturesFolder => Path.Combine(_root, "Pictures");
 
     public Scene Scene { get; }
 
@@ -83,11 +83,10 @@ internal sealed class ScreenshotScene : IDisposable
     public PicturePreview Preview { get; }
 
     public string[] Pictures() =>
-        Directory.Exists(GallerySettings.PicturesFolder) ? Directory.GetFiles(GallerySettings.PicturesFolder) : [];
+        Directory.Exists(PicturesFolder) ? Directory.GetFiles(PicturesFolder) : [];
 
     public void Dispose()
     {
-        GallerySettings.PicturesFolder = GallerySettings.DefaultFolder();
         AndroidSettings.Reset();
         LocalizationManager.Reset();
         if (Directory.Exists(_root))
