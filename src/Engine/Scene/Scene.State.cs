@@ -12,4 +12,10 @@ public sealed partial class Scene
     /// never see each other's. Safe from any thread.
     /// </summary>
     public T State<T>() where T : class, new() => (T)_state.GetOrAdd(typeof(T), static _ => new T());
+
+    /// <summary>
+    /// Makes this scene current on this thread until the scope is disposed: code that builds the
+    /// scene, or calls into it from outside a frame, then reaches its state like a frame would.
+    /// </summary>
+    public SceneScope AsCurrent() => new(Enter(this));
 }

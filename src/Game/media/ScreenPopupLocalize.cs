@@ -42,19 +42,22 @@ public sealed class ScreenPopupLocalize : Component
 
     protected override void OnEnable()
     {
-        ScreenshotManager.onExportSuccess.Remove(_onSuccess);
-        ScreenshotManager.onExportFailure.Remove(_onFailure);
-        ScreenshotManager.onExportSuccess.Add(_onSuccess);
-        ScreenshotManager.onExportFailure.Add(_onFailure);
-        LocalizationManager.OnLocalizeEvent -= _onLanguageChanged;
-        LocalizationManager.OnLocalizeEvent += _onLanguageChanged;
+        var hooks = ScreenshotHooks.Of(ActiveScene);
+        hooks.Success.Remove(_onSuccess);
+        hooks.Failure.Remove(_onFailure);
+        hooks.Success.Add(_onSuccess);
+        hooks.Failure.Add(_onFailure);
+        var language = SceneLocalization.Of(ActiveScene);
+        language.OnLocalizeEvent -= _onLanguageChanged;
+        language.OnLocalizeEvent += _onLanguageChanged;
     }
 
     protected override void OnDisable()
     {
-        ScreenshotManager.onExportSuccess.Remove(_onSuccess);
-        ScreenshotManager.onExportFailure.Remove(_onFailure);
-        LocalizationManager.OnLocalizeEvent -= _onLanguageChanged;
+        var hooks = ScreenshotHooks.Of(ActiveScene);
+        hooks.Success.Remove(_onSuccess);
+        hooks.Failure.Remove(_onFailure);
+        SceneLocalization.Of(ActiveScene).OnLocalizeEvent -= _onLanguageChanged;
     }
 
     protected override void OnDestroy() => SceneInstance<ScreenPopupLocalize>.Forget(this);

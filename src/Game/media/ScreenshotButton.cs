@@ -58,7 +58,7 @@ public sealed class ScreenshotButton : Component
             return;
         }
 
-        if (AndroidSettings.ApiLevel > LastApiLevelNeedingPermission
+        if (AndroidDevice.Of(ActiveScene).ApiLevel > LastApiLevelNeedingPermission
             || AndroidPermission.HasUserAuthorizedPermission(AndroidPermission.ExternalStorageWrite))
         {
             sounds?.PlayShutter();

@@ -39,6 +39,8 @@ public sealed class ScreenshotManager : Component
 
     public void Capture()
     {
+        // The hooks translate their messages: called from outside a frame, they still need this scene's language.
+        using var asScene = ActiveScene.AsCurrent();
         var folder = picturesFolder;
         var hooks = ScreenshotHooks.Of(ActiveScene);
         // Two captures in one second must not overwrite each other in the album.

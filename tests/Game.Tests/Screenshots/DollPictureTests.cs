@@ -7,7 +7,6 @@ using Starlingrove.Platform.Gallery;
 namespace Starlingrove.Game.Tests.Screenshots;
 
 /// <summary>The dress-up screen with the gallery export on its camera, as the game sets it up, and a screen-spanning backdrop.</summary>
-[Collection(ScreenshotScene.Collection)]
 public sealed class DollPictureTests : IDisposable
 {
     private readonly string _album = Path.Combine(Path.GetTempPath(), "doll-picture-" + Guid.NewGuid().ToString("N"));

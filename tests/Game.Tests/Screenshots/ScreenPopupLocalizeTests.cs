@@ -4,7 +4,6 @@ using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game.Tests.Screenshots;
 
-[Collection(ScreenshotScene.Collection)]
 public sealed class ScreenPopupLocalizeTests
 {
     [Fact]
@@ -73,8 +72,7 @@ public sealed class ScreenPopupLocalizeTests
     public void TheSuccessTextFollowsTheDeviceLocaleAndEndsWithTheQuotedName(string locale, string expected)
     {
         using var s = new ScreenshotScene();
-        AndroidSettings.DefaultLocale = locale;
-        LocalizationManager.Reset();
+        s.Phone.DefaultLocale = locale;
 
         s.Manager!.Capture();
 
@@ -87,7 +85,7 @@ public sealed class ScreenPopupLocalizeTests
         using var s = new ScreenshotScene();
         s.Manager!.Capture();
 
-        LocalizationManager.SetLanguage("es");
+        SceneLocalization.Of(s.Scene).SetLanguage("es");
 
         Assert.Equal("Imagen guardada en el álbum 'Starlingrove'", s.Message.Value);
     }

@@ -9,20 +9,14 @@ using Starlingrove.Platform.Localization;
 namespace Starlingrove.Game.Tests.Screenshots;
 
 /// <summary>
-/// A phone screen with the gallery export, the status popup and a photo button. The stand-ins keep
-/// their settings in statics, so every test starts from their defaults in English.
+/// A phone screen with the gallery export, the status popup and a photo button, in English.
 /// </summary>
 internal sealed class ScreenshotScene : IDisposable
 {
-    public const string Collection = "Screenshot statics";
-
     private readonly string _root = Path.Combine(Path.GetTempPath(), "shots-" + Guid.NewGuid().ToString("N"));
 
     public ScreenshotScene(bool withManager = true)
     {
-        AndroidSettings.Reset();
-        AndroidSettings.DefaultLocale = "en-US";
-        LocalizationManager.Reset();
         Directory.CreateDirectory(DataDir);
 
         App = new CapturingApplication(DataDir);
@@ -33,6 +27,7 @@ internal sealed class ScreenshotScene : IDisposable
             Preferences = Preferences,
             Screen = new FixedScreen(1080, 1920),
         });
+        Phone.DefaultLocale = "en-US";
         // Pictures are drawn through the main camera when nothing says what to frame.
         Scene.CreateObject("Main Camera").AddComponent<Engine.Rendering.Camera>();
         var canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f)).SceneObject;
@@ -64,6 +59,8 @@ internal sealed class ScreenshotScene : IDisposable
 
     public Scene Scene { get; }
 
+    public AndroidDevice Phone => AndroidDevice.Of(Scene);
+
     public CapturingApplication App { get; }
 
     public RecordingAudio Audio { get; } = new();
@@ -87,8 +84,6 @@ internal sealed class ScreenshotScene : IDisposable
 
     public void Dispose()
     {
-        AndroidSettings.Reset();
-        LocalizationManager.Reset();
         if (Directory.Exists(_root))
         {
             Directory.Delete(_root, recursive: true);

@@ -5,7 +5,6 @@ using Starlingrove.Engine.Services;
 
 namespace Starlingrove.Game.Tests.Screenshots;
 
-[Collection(ScreenshotScene.Collection)]
 public sealed class ScreenshotsMakerTests
 {
     private static readonly DateTime Moment = new(2024, 3, 3, 14, 5, 9);
