@@ -37,10 +37,10 @@ public sealed class SafeArea : Component
 
     protected override void Awake()
     {
-        var helpers = Registry();
-        if (!helpers.helpers.Contains(this))
+        var shared = Registry();
+        if (!shared.helpers.Contains(this))
         {
-            helpers.helpers.Add(this);
+            shared.helpers.Add(this);
         }
 
         canvas = GetComponent<Canvas>();
@@ -51,13 +51,13 @@ public sealed class SafeArea : Component
             Log.Error("SafeArea missing");
         }
 
-        if (!helpers.screenChangeVarsInitialized)
+        if (!shared.screenChangeVarsInitialized)
         {
             var screen = ActiveScene.Services.Screen;
-            helpers.lastOrientation = screen.Orientation;
-            helpers.lastResolution = new Vector2(screen.Width, screen.Height);
-            helpers.lastSafeArea = screen.SafeArea;
-            helpers.screenChangeVarsInitialized = true;
+            shared.lastOrientation = screen.Orientation;
+            shared.lastResolution = new Vector2(screen.Width, screen.Height);
+            shared.lastSafeArea = screen.SafeArea;
+            shared.screenChangeVarsInitialized = true;
         }
 
         ApplySafeArea();
@@ -65,26 +65,26 @@ public sealed class SafeArea : Component
 
     protected override void Update()
     {
-        var helpers = Registry();
-        if (FirstActive(helpers) != this)
+        var shared = Registry();
+        if (FirstActive(shared) != this)
         {
             return;
         }
 
         var screen = ActiveScene.Services.Screen;
-        if (helpers.WatchOrientation && screen.Orientation != helpers.lastOrientation)
+        if (shared.WatchOrientation && screen.Orientation != shared.lastOrientation)
         {
-            OrientationChanged(helpers, screen);
+            OrientationChanged(shared, screen);
         }
 
-        if (screen.SafeArea != helpers.lastSafeArea)
+        if (screen.SafeArea != shared.lastSafeArea)
         {
-            SafeAreaChanged(helpers, screen);
+            SafeAreaChanged(shared, screen);
         }
 
-        if (screen.Width != helpers.lastResolution.X || screen.Height != helpers.lastResolution.Y)
+        if (screen.Width != shared.lastResolution.X || screen.Height != shared.lastResolution.Y)
         {
-            ResolutionChanged(helpers, screen);
+            ResolutionChanged(shared, screen);
         }
     }
 
@@ -118,35 +118,35 @@ public sealed class SafeArea : Component
     // Kept from creation on: a destroyed helper must still find the list it leaves.
     private SafeAreaRegistry Registry() => registry ??= SafeAreaRegistry.Of(ActiveScene);
 
-    private static void OrientationChanged(SafeAreaRegistry helpers, IScreen screen)
+    private static void OrientationChanged(SafeAreaRegistry shared, IScreen screen)
     {
-        helpers.lastOrientation = screen.Orientation;
-        helpers.lastResolution = new Vector2(screen.Width, screen.Height);
-        helpers.RaiseChanged();
+        shared.lastOrientation = screen.Orientation;
+        shared.lastResolution = new Vector2(screen.Width, screen.Height);
+        shared.RaiseChanged();
     }
 
-    private static void SafeAreaChanged(SafeAreaRegistry helpers, IScreen screen)
+    private static void SafeAreaChanged(SafeAreaRegistry shared, IScreen screen)
     {
-        helpers.lastSafeArea = screen.SafeArea;
+        shared.lastSafeArea = screen.SafeArea;
 
         // A copy: a listener may destroy or add a canvas while we walk.
-        var snapshot = helpers.helpers.ToArray();
+        var snapshot = shared.helpers.ToArray();
         for (var i = 0; i < snapshot.Length; i++)
         {
             snapshot[i].ApplySafeArea();
         }
     }
 
-    private static void ResolutionChanged(SafeAreaRegistry helpers, IScreen screen)
+    private static void ResolutionChanged(SafeAreaRegistry shared, IScreen screen)
     {
-        helpers.lastResolution = new Vector2(screen.Width, screen.Height);
-        helpers.RaiseChanged();
+        shared.lastResolution = new Vector2(screen.Width, screen.Height);
+        shared.RaiseChanged();
     }
 
     // An inactive canvas gets no updates, so the watch passes to the next live one instead of lapsing.
-    private static SafeArea? FirstActive(SafeAreaRegistry helpers)
+    private static SafeArea? FirstActive(SafeAreaRegistry shared)
     {
-        var list = helpers.helpers;
+        var list = shared.helpers;
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i].IsActiveAndEnabled)
