@@ -20,7 +20,7 @@ public static class SampleComposition
     public const string BundleId = "com.plumtastic.tapthestars";
 
     /// <summary>A reserved name that never answers, so the shipped order in content/RemotePriority is used.</summary>
-    public static readonly Uri PriorityServer = new("https://ads-config.tapthestars.example");
+    public static readonly Uri PriorityServerAddress = new("https://ads-config.tapthestars.example");
 
     /// <summary>
     /// Puts the stand-ins beside the scene, runs the framework's installer and the container, and
@@ -32,9 +32,9 @@ public static class SampleComposition
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(content);
-        RemotePriorityUriProvider.BaseAddress = PriorityServer;
+        PriorityServer.Of(scene).BaseAddress = PriorityServerAddress;
         // House ads pick their texts by the phone's language.
-        AndroidSettings.DefaultLocale ??= scene.Services.Device.Locale;
+        AndroidDevice.Of(scene).DefaultLocale ??= scene.Services.Device.Locale;
 
         // The stand-ins draw their ads and the consent form on the scene's top-most canvas.
         var sdk = SdkSimulation.ForGame(profile, dataDir);

@@ -57,8 +57,11 @@ public sealed class StarlingroveScene
     public static StarlingroveScene Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        // Texts are translated as the interface is built: the phone's language must be known first.
-        AndroidSettings.DefaultLocale ??= scene.Services.Device.Locale;
+        // Texts are translated as the interface is built: the phone's language must be known first,
+        // and the building code must reach this scene's.
+        using var building = scene.AsCurrent();
+        var phone = AndroidDevice.Of(scene);
+        phone.DefaultLocale ??= scene.Services.Device.Locale;
         var wardrobe = WardrobeLoader.Load(scene.Services.Resources);
 
         var context = scene.CreateObject("SceneContext");

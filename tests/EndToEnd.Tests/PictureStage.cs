@@ -27,11 +27,6 @@ internal sealed class PictureStage : IDisposable
     public PictureStage(string display, string dataDir, int width, int height)
     {
         NativeEnvironment.Set("DISPLAY", display);
-        // The screenshot parts keep class-level state; a stage before this one must not count.
-        ScreenshotsMaker.instance = null;
-        ScreenPopupLocalize.instance = null;
-        ScreenshotManager.onExportSuccess.Clear();
-        ScreenshotManager.onExportFailure.Clear();
         var content = Path.Combine(GameProcess.AppDirectory, "content");
         _window = new RaylibWindow { FontDirectory = Path.Combine(content, "Fonts") };
         _window.Open(width, height, "picture test");

@@ -18,39 +18,32 @@ public class SavedPictureWindowTests
         var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own ? own : VirtualDisplay.Name;
         Assert.True(display != null, "Xvfb is needed for a window");
         using var tmp = new TempDir();
-        Platform.Gallery.GallerySettings.PicturesFolder = tmp["album"];
-        try
+        using var stage = new PictureStage(display, tmp["data"], width, height);
+        stage.Manager.picturesFolder = tmp["album"];
+        Dress(stage);
+
+        stage.Press(DressUpScreen.BtnScreenshotName);
+        var first = stage.Manager.LastExportPath;
+        Assert.True(first != null && File.Exists(first), "the photo button saved no picture");
+        Assert.True(stage.DressUp.popupScreenshot!.ActiveSelf, "the result popup is not up");
+        stage.Manager.Capture();
+        var overPopup = stage.Manager.LastExportPath!;
+        Assert.True(stage.SaveFrame(tmp["window.png"]));
+        Assert.True(stage.SaveWithoutInterface(tmp["plain.png"]));
+
+        var plain = Pixels.Read(tmp["plain.png"]);
+        Assert.True(plain.Width >= 1080, $"the picture is {plain.Width} wide");
+        Assert.True(plain.Colours() > 200, "the plain drawing looks flat");
+        foreach (var path in new[] { first, overPopup })
         {
-            using var stage = new PictureStage(display, tmp["data"], width, height);
-            Dress(stage);
-
-            stage.Press(DressUpScreen.BtnScreenshotName);
-            var first = stage.Manager.LastExportPath;
-            Assert.True(first != null && File.Exists(first), "the photo button saved no picture");
-            Assert.True(stage.DressUp.popupScreenshot!.ActiveSelf, "the result popup is not up");
-            stage.Manager.Capture();
-            var overPopup = stage.Manager.LastExportPath!;
-            Assert.True(stage.SaveFrame(tmp["window.png"]));
-            Assert.True(stage.SaveWithoutInterface(tmp["plain.png"]));
-
-            var plain = Pixels.Read(tmp["plain.png"]);
-            Assert.True(plain.Width >= 1080, $"the picture is {plain.Width} wide");
-            Assert.True(plain.Colours() > 200, "the plain drawing looks flat");
-            foreach (var path in new[] { first, overPopup })
-            {
-                var picture = Pixels.Read(path);
-                Assert.Equal((plain.Width, plain.Height), (picture.Width, picture.Height));
-                var differing = picture.CountDiffering(plain, tolerance: 3);
-                Assert.True(differing == 0, $"{Path.GetFileName(path)}: {differing} pixels differ from the scene drawn without interface");
-            }
-
-            // The window itself shows the interface, so the comparison can tell the two apart.
-            Assert.NotEqual((plain.Width, plain.Height), (Pixels.Read(tmp["window.png"]).Width, Pixels.Read(tmp["window.png"]).Height));
+            var picture = Pixels.Read(path);
+            Assert.Equal((plain.Width, plain.Height), (picture.Width, picture.Height));
+            var differing = picture.CountDiffering(plain, tolerance: 3);
+            Assert.True(differing == 0, $"{Path.GetFileName(path)}: {differing} pixels differ from the scene drawn without interface");
         }
-        finally
-        {
-            Platform.Gallery.GallerySettings.PicturesFolder = Platform.Gallery.GallerySettings.DefaultFolder();
-        }
+
+        // The window itself shows the interface, so the comparison can tell the two apart.
+        Assert.NotEqual((plain.Width, plain.Height), (Pixels.Read(tmp["window.png"]).Width, Pixels.Read(tmp["window.png"]).Height));
     }
 
     // Something from several groups of each girl, then a scene item in every scene group.

@@ -126,6 +126,7 @@ public sealed partial class Scene
         Routines.StopAll(c);
         if (wasAwake)
         {
+            var previous = Enter(this);
             try
             {
                 c.OnDestroy();
@@ -133,6 +134,10 @@ public sealed partial class Scene
             catch (Exception ex)
             {
                 Report(ex, c, "OnDestroy");
+            }
+            finally
+            {
+                Leave(previous);
             }
         }
     }

@@ -138,6 +138,8 @@ public sealed partial class Scene
                 }
 
                 c.Awoken = true;
+                // Hooks run outside a frame too (building a scene); they still see their scene as current.
+                var previous = Enter(this);
                 try
                 {
                     c.Awake();
@@ -145,6 +147,10 @@ public sealed partial class Scene
                 catch (Exception ex)
                 {
                     Report(ex, c, "Awake");
+                }
+                finally
+                {
+                    Leave(previous);
                 }
 
                 if (c.Enabled && c.SceneObject.ActiveInHierarchy && !c.EnabledCalled)
@@ -165,6 +171,7 @@ public sealed partial class Scene
             _startQueue.Add(c);
         }
 
+        var previous = Enter(this);
         try
         {
             c.OnEnable();
@@ -173,11 +180,16 @@ public sealed partial class Scene
         {
             Report(ex, c, "OnEnable");
         }
+        finally
+        {
+            Leave(previous);
+        }
     }
 
     private void Disable(Component c)
     {
         c.EnabledCalled = false;
+        var previous = Enter(this);
         try
         {
             c.OnDisable();
@@ -185,6 +197,10 @@ public sealed partial class Scene
         catch (Exception ex)
         {
             Report(ex, c, "OnDisable");
+        }
+        finally
+        {
+            Leave(previous);
         }
     }
 

@@ -40,10 +40,12 @@ public sealed partial class Scene
 
     public EngineServices Services { get; }
 
+    // Not shared state: it names the scene whose code runs on this thread right now, set and
+    // restored around every frame, routine start and lifecycle hook.
     [ThreadStatic]
     private static Scene? _current;
 
-    /// <summary>The scene whose frame (or routine step) runs on this thread, for code without a component.</summary>
+    /// <summary>The scene whose frame, routine step or lifecycle hook runs on this thread, for code without a component.</summary>
     public static Scene? Current => _current;
 
     internal static Scene? Enter(Scene scene)

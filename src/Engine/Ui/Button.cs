@@ -75,18 +75,27 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             return;
         }
 
-        for (var i = 0; i < OnClick.Count; i++)
-        {
-            OnClick[i].Invoke();
-        }
-
+        // A click made from outside a frame (a test, a script) still runs as its scene's code.
+        var previous = Scene.Enter(ActiveScene);
         try
         {
-            Clicked?.Invoke();
+            for (var i = 0; i < OnClick.Count; i++)
+            {
+                OnClick[i].Invoke();
+            }
+
+            try
+            {
+                Clicked?.Invoke();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"button \"{SceneObject.GetPath()}\": click listener failed: {ex.GetType().Name}: {ex.Message}");
+            }
         }
-        catch (Exception ex)
+        finally
         {
-            Log.Error($"button \"{SceneObject.GetPath()}\": click listener failed: {ex.GetType().Name}: {ex.Message}");
+            Scene.Leave(previous);
         }
     }
 

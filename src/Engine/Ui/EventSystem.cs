@@ -26,7 +26,8 @@ public sealed class EventSystem : Component
     public static EventSystem? For(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return UiRegistry.TryGet(scene, out var registry) && registry.EventSystems.Count > 0 ? registry.EventSystems[0] : null;
+        var registry = UiRegistry.For(scene);
+        return registry.EventSystems.Count > 0 ? registry.EventSystems[0] : null;
     }
 
     /// <summary>The pointer as handlers see it.</summary>
@@ -51,10 +52,12 @@ public sealed class EventSystem : Component
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        if (Scene == null || !UiRegistry.TryGet(Scene, out var registry))
+        if (Scene == null)
         {
             return;
         }
+
+        var registry = UiRegistry.For(Scene);
 
         _sortedCanvases.Clear();
         _sortedCanvases.AddRange(registry.Canvases);

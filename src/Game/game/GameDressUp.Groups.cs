@@ -165,14 +165,7 @@ public sealed partial class GameDressUp
         button != null && button.Children.Count > 0 ? button.Children[0].GetComponent<Image>() : null;
 
     /// <summary>The unlock logic of this scene, or null when the scene has none.</summary>
-    private Locking? Unlocks
-    {
-        get
-        {
-            var unlocks = Locking.Instance;
-            return unlocks != null && unlocks.Scene == Scene ? unlocks : Scene?.FindObjectOfType<Locking>(includeInactive: true);
-        }
-    }
+    private Locking? Unlocks => Scene is { } scene ? Locking.InstanceIn(scene) : null;
 
     private void ReleaseCurrentLock() => Unlocks?.ReleaseCurrentLock();
 }

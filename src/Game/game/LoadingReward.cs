@@ -27,9 +27,6 @@ public sealed class LoadingReward : Component
     // A wait may end a microsecond early; that must not cost an eleventh poll.
     private const double TimeTolerance = 1e-3;
 
-    [ThreadStatic]
-    private static LoadingReward? _instance;
-
     private IAdsService? _adsService;
 
     /// <summary>Progress fill, 0 to 1.</summary>
@@ -48,8 +45,8 @@ public sealed class LoadingReward : Component
     private bool _showing;
     private bool _refusedAtOnce;
 
-    /// <summary>The class-level instance, set when the component is created.</summary>
-    public static LoadingReward? instance => _instance is { IsDestroyed: false } live ? live : null;
+    /// <summary>The running scene's instance, set when the component is created.</summary>
+    public static LoadingReward? instance => SceneInstance<LoadingReward>.InCurrent();
 
     /// <summary>The running wait, if any.</summary>
     public RoutineHandle? corut { get; private set; }
@@ -116,7 +113,7 @@ public sealed class LoadingReward : Component
         }
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneInstance<LoadingReward>.Remember(this);
 
     // The wait dies with this object; leave the dialog answerable rather than stuck.
     protected override void OnDisable()
@@ -128,13 +125,7 @@ public sealed class LoadingReward : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => SceneInstance<LoadingReward>.Forget(this);
 
     private bool IsRewardReady() => _adsService != null && _adsService.IsReadyForShow_RealAd(AdsType.Reward);
 
@@ -176,7 +167,7 @@ public sealed class LoadingReward : Component
             return;
         }
 
-        var locking = Locking.Instance;
+        var locking = Locking.InstanceIn(ActiveScene);
         if (locking == null)
         {
             Log.Error("LoadingReward: a reward was earned but the scene has no Locking");

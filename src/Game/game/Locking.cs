@@ -22,10 +22,6 @@ public sealed class Locking : Component
     /// <summary>Game seconds the exit animation runs before the overlay is hidden.</summary>
     public const float HIDE_DELAY_SECONDS = 2f;
 
-    // Per thread: a scene lives on one thread, and tests run scenes side by side.
-    [ThreadStatic]
-    private static Locking? _instance;
-
     /// <summary>Objects hidden at start when the preference named after the object holds 1.</summary>
     public SceneObject?[] unlock = [];
 
@@ -52,19 +48,19 @@ public sealed class Locking : Component
     /// <summary>The post-unlock routine started by the last unlock, while it runs.</summary>
     public RoutineHandle? e { get; private set; }
 
-    /// <summary>The live instance; searched for again in the current scene when the stored one is gone.</summary>
-    public static Locking? Instance
-    {
-        get
-        {
-            var current = Scene.Current;
-            if (_instance == null || _instance.IsDestroyed || _instance.Scene == null || (current != null && _instance.Scene != current))
-            {
-                _instance = current?.FindObjectOfType<Locking>(includeInactive: true);
-            }
+    /// <summary>The running scene's live instance; searched for again there when the stored one is gone.</summary>
+    public static Locking? Instance => Scene.Current is { } scene ? InstanceIn(scene) : null;
 
-            return _instance;
+    /// <summary>The live instance of <paramref name="scene"/>; searched for again there when the stored one is gone.</summary>
+    public static Locking? InstanceIn(Scene scene)
+    {
+        var held = SceneInstance<Locking>.Of(scene);
+        if (held.Live == null && scene.FindObjectOfType<Locking>(includeInactive: true) is { } found)
+        {
+            held.Set(found);
         }
+
+        return held.Live;
     }
 
     /// <summary>Name of the lock overlay + "Group" + group index + "numberdoll" + list index.</summary>
@@ -88,7 +84,7 @@ public sealed class Locking : Component
     /// <summary>The dialog's yes button: wait for a rewarded ad.</summary>
     public void BtnReward()
     {
-        var loading = LoadingReward.instance;
+        var loading = SceneInstance<LoadingReward>.In(ActiveScene);
         if (loading == null)
         {
             Log.Error("Locking: the scene has no LoadingReward, so no rewarded ad can be waited for");
@@ -173,7 +169,7 @@ public sealed class Locking : Component
         curent_Object = null;
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneInstance<Locking>.Remember(this);
 
     protected override void Start()
     {
@@ -186,13 +182,7 @@ public sealed class Locking : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => SceneInstance<Locking>.Forget(this);
 
     private void CompleteUnlock(SceneObject go, string overlayName)
     {

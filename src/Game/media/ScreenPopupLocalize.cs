@@ -11,7 +11,8 @@ public sealed class ScreenPopupLocalize : Component
     public const string SuccessTerm = "ScreenSuccessed";
     public const string FailureTerm = "ScreenFailed";
 
-    public static ScreenPopupLocalize? instance;
+    /// <summary>The running scene's live popup, once it started.</summary>
+    public static ScreenPopupLocalize? instance => SceneInstance<ScreenPopupLocalize>.InCurrent();
 
     /// <summary>The status popup; its first text shows the message.</summary>
     public SceneObject? popupScreenshot;
@@ -37,32 +38,29 @@ public sealed class ScreenPopupLocalize : Component
 
     internal Action<ScreenshotResolution> FailureHandler => _onFailure;
 
-    protected override void Start() => instance = this;
+    protected override void Start() => SceneInstance<ScreenPopupLocalize>.Remember(this);
 
     protected override void OnEnable()
     {
-        ScreenshotManager.onExportSuccess.Remove(_onSuccess);
-        ScreenshotManager.onExportFailure.Remove(_onFailure);
-        ScreenshotManager.onExportSuccess.Add(_onSuccess);
-        ScreenshotManager.onExportFailure.Add(_onFailure);
-        LocalizationManager.OnLocalizeEvent -= _onLanguageChanged;
-        LocalizationManager.OnLocalizeEvent += _onLanguageChanged;
+        var hooks = ScreenshotHooks.Of(ActiveScene);
+        hooks.Success.Remove(_onSuccess);
+        hooks.Failure.Remove(_onFailure);
+        hooks.Success.Add(_onSuccess);
+        hooks.Failure.Add(_onFailure);
+        var language = SceneLocalization.Of(ActiveScene);
+        language.OnLocalizeEvent -= _onLanguageChanged;
+        language.OnLocalizeEvent += _onLanguageChanged;
     }
 
     protected override void OnDisable()
     {
-        ScreenshotManager.onExportSuccess.Remove(_onSuccess);
-        ScreenshotManager.onExportFailure.Remove(_onFailure);
-        LocalizationManager.OnLocalizeEvent -= _onLanguageChanged;
+        var hooks = ScreenshotHooks.Of(ActiveScene);
+        hooks.Success.Remove(_onSuccess);
+        hooks.Failure.Remove(_onFailure);
+        SceneLocalization.Of(ActiveScene).OnLocalizeEvent -= _onLanguageChanged;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SceneInstance<ScreenPopupLocalize>.Forget(this);
 
     public void ExportSuccessCallback(ScreenshotResolution resolution)
     {

@@ -58,7 +58,7 @@ public sealed class ScreenshotButton : Component
             return;
         }
 
-        if (AndroidSettings.ApiLevel > LastApiLevelNeedingPermission
+        if (AndroidDevice.Of(ActiveScene).ApiLevel > LastApiLevelNeedingPermission
             || AndroidPermission.HasUserAuthorizedPermission(AndroidPermission.ExternalStorageWrite))
         {
             sounds?.PlayShutter();
@@ -68,7 +68,7 @@ public sealed class ScreenshotButton : Component
 
         // The player presses again once access is granted.
         AndroidPermission.RequestUserPermission(AndroidPermission.ExternalStorageWrite);
-        var popup = ScreenPopupLocalize.instance;
+        var popup = SceneInstance<ScreenPopupLocalize>.In(ActiveScene);
         if (popup == null)
         {
             Log.Warning("screenshot: no status popup to tell the player the picture was not saved");

@@ -16,7 +16,8 @@ public sealed class ScreenshotsMaker : Component
 
     public AudioClip? audioMakeScreenshot;
 
-    public static ScreenshotsMaker? instance;
+    /// <summary>The running scene's surviving maker.</summary>
+    public static ScreenshotsMaker? instance => SceneInstance<ScreenshotsMaker>.InCurrent();
 
     /// <summary>Where the local date and time of a capture come from.</summary>
     [NotStored]
@@ -29,23 +30,18 @@ public sealed class ScreenshotsMaker : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        var held = SceneInstance<ScreenshotsMaker>.Of(ActiveScene);
+        if (held.Live is { } other && other != this)
         {
             SceneObject.Destroy();
             return;
         }
 
         // The game has one scene, so staying alive across loads needs nothing more.
-        instance = this;
+        held.Set(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SceneInstance<ScreenshotsMaker>.Forget(this);
 
     protected override void Update()
     {

@@ -12,7 +12,10 @@ public static class ScreenshotsSetup
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(services);
         // The phone's language follows the device locale the game was started with.
-        AndroidSettings.DefaultLocale ??= services.Device.Locale;
+        if (host.Scene != null)
+        {
+            AndroidDevice.Of(host.Scene).DefaultLocale ??= services.Device.Locale;
+        }
         host.AddComponent<ScreenshotManager>();
         host.AddComponent<DollPicture>().dressUp = host.GetComponent<GameDressUp>();
         host.AddComponent<ScreenPopupLocalize>().popupScreenshot = popupScreenshot;

@@ -3,5 +3,5 @@ namespace TamoSubmodules.App;
 public static class GameVersion
 {
     /// <summary>Release-build marker, kept for build tooling.</summary>
-    public static bool RELEASE = true;
+    public static readonly bool RELEASE = true;
 }

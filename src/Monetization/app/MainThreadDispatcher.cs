@@ -5,21 +5,12 @@ using Starlingrove.Engine.Injection;
 namespace TamoSubmodules.App;
 
 /// <summary>
-/// Hands SDK callbacks from their own threads to the main thread. One static queue guarded by one
-/// lock. Once per frame the main thread swaps the queue for an empty one under the lock and runs the
-/// taken actions outside it, so posting threads never wait for a drain. Work the draining thread
-/// queues meanwhile runs in the same drain, after the taken actions; posts from other threads
-/// during a drain wait for the next one, as if they had waited for the lock.
+/// Hands SDK callbacks from their own threads to the main thread. The queue belongs to the
+/// dispatcher's scene: every dispatcher of one scene shares it, and another scene's frame never runs it.
 /// </summary>
 public sealed class MainThreadDispatcher : Component, IMainThreadExecutor
 {
-    private static readonly Lock QueueLock = new();
-    private static Queue<Action> _executionQueue = new();
-
-    // Touched by the draining thread only: the taken actions, and what they queue while they run.
-    private static Queue<Action> _draining = new();
-    private static readonly Queue<Action> _queuedDuringDrain = new();
-    private static int _drainingThread;
+    private MainThreadQueue? _executionQueue;
 
     [Inject]
     public void Construct()
@@ -32,17 +23,7 @@ public sealed class MainThreadDispatcher : Component, IMainThreadExecutor
     public void Enqueue(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        Action start = () => StartRoutine(routine);
-        if (Volatile.Read(ref _drainingThread) == Environment.CurrentManagedThreadId)
-        {
-            _queuedDuringDrain.Enqueue(start);
-            return;
-        }
-
-        lock (QueueLock)
-        {
-            _executionQueue.Enqueue(start);
-        }
+        Queue().Add(() => StartRoutine(routine));
     }
 
     /// <summary>Queues an action as a one-step routine; any thread.</summary>
@@ -72,63 +53,23 @@ public sealed class MainThreadDispatcher : Component, IMainThreadExecutor
         return source.Task;
     }
 
-    protected override void Update()
+    protected override void Awake() => Queue();
+
+    protected override void Update() => Queue().Drain();
+
+    // Posting threads may get here first; any of them finds the same queue.
+    private MainThreadQueue Queue()
     {
-        var taken = _draining;
-        lock (QueueLock)
+        var queue = Volatile.Read(ref _executionQueue);
+        if (queue != null)
         {
-            if (_executionQueue.Count == 0)
-            {
-                return;
-            }
-
-            _draining = _executionQueue;
-            _executionQueue = taken;
-            taken = _draining;
+            return queue;
         }
 
-        Volatile.Write(ref _drainingThread, Environment.CurrentManagedThreadId);
-        try
-        {
-            // A throwing action is logged by the routine runner; the ones behind it still run.
-            while (taken.Count > 0)
-            {
-                taken.Dequeue().Invoke();
-            }
-
-            while (_queuedDuringDrain.Count > 0)
-            {
-                _queuedDuringDrain.Dequeue().Invoke();
-            }
-        }
-        finally
-        {
-            Volatile.Write(ref _drainingThread, 0);
-            if (taken.Count > 0 || _queuedDuringDrain.Count > 0)
-            {
-                PutBackUnrun(taken);
-            }
-        }
-    }
-
-    // An action that escaped its routine stops the drain: what did not run goes back in front, in order.
-    private static void PutBackUnrun(Queue<Action> taken)
-    {
-        while (_queuedDuringDrain.Count > 0)
-        {
-            taken.Enqueue(_queuedDuringDrain.Dequeue());
-        }
-
-        lock (QueueLock)
-        {
-            while (_executionQueue.Count > 0)
-            {
-                taken.Enqueue(_executionQueue.Dequeue());
-            }
-
-            _draining = _executionQueue;
-            _executionQueue = taken;
-        }
+        var scene = Scene ?? throw new InvalidOperationException($"the dispatcher \"{SceneObject.Name}\" is not in a scene, so nothing would run what is posted to it");
+        queue = scene.State<MainThreadQueue>();
+        Volatile.Write(ref _executionQueue, queue);
+        return queue;
     }
 
     private static IEnumerator ActionWrapper(Action action)

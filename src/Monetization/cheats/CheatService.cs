@@ -135,7 +135,7 @@ public sealed class CheatService : Component
             _openedCheatPanel = null;
         }
 
-        var template = CheatToolTemplates.Load(cheatToolId);
+        var template = CheatToolTemplates.Of(ActiveScene).Load(cheatToolId);
         if (template != null)
         {
             var parent = _cheatPanelsParent ?? SceneObject;

@@ -13,7 +13,6 @@ public static class CheatServiceTemplate
 
     public static SceneObject Create()
     {
-        CheatPanelTemplates.RegisterAll();
         var root = new SceneObject("CheatService");
         var service = root.AddComponent<CheatService>();
         root.AddComponent<KonamiCodeCatcher>()._cheatService = service;

@@ -3,43 +3,47 @@ using Starlingrove.Engine;
 namespace TamoSubmodules.Cheats;
 
 /// <summary>
-/// Builders of the overlay's panel templates by panel id. Panels are built in code, so they are
-/// registered here rather than stored as resources.
+/// One scene's panel templates by panel id. Panels are built in code, so they are registered here
+/// rather than stored as resources; the overlay's own panels are known without registering. Each
+/// template is built once per scene.
 /// </summary>
-public static class CheatToolTemplates
+public sealed class CheatToolTemplates
 {
-    private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, SceneObject> Built = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<SceneObject>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> _built = new(StringComparer.Ordinal);
 
-    public static void Register(string id, Func<SceneObject> builder)
+    public static CheatToolTemplates Of(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.State<CheatToolTemplates>();
+    }
+
+    /// <summary>Adds a panel, or replaces the one of that id, built-in ones included.</summary>
+    public void Register(string id, Func<SceneObject> builder)
     {
         ArgumentNullException.ThrowIfNull(id);
         ArgumentNullException.ThrowIfNull(builder);
-        Builders[id] = builder;
-        Built.Remove(id);
+        _builders[id] = builder;
+        _built.Remove(id);
     }
 
-    public static void Unregister(string id)
+    /// <summary>The template for an id, built once; null when no panel has that id.</summary>
+    public SceneObject? Load(string id)
     {
-        Builders.Remove(id);
-        Built.Remove(id);
-    }
-
-    /// <summary>The template for an id, built once; null when nothing is registered under it.</summary>
-    public static SceneObject? Load(string id)
-    {
-        if (Built.TryGetValue(id, out var template))
+        ArgumentNullException.ThrowIfNull(id);
+        if (_built.TryGetValue(id, out var template))
         {
             return template;
         }
 
-        if (!Builders.TryGetValue(id, out var builder))
+        var builder = _builders.GetValueOrDefault(id) ?? CheatPanelTemplates.BuilderOf(id);
+        if (builder == null)
         {
             return null;
         }
 
         template = builder();
-        Built[id] = template;
+        _built[id] = template;
         return template;
     }
 }

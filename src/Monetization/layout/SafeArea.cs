@@ -9,32 +9,27 @@ namespace TamoSubmodules.Layout;
 
 /// <summary>
 /// Keeps the child named "SafeArea" of a canvas anchored to the screen's safe area. Every live
-/// instance is listed; only the first active one watches the screen, so one change re-anchors all of them once.
+/// instance is listed with its scene; only the first active one watches the screen, so one change
+/// re-anchors all of them once.
 /// </summary>
 public sealed class SafeArea : Component
 {
     public const string ChildName = "SafeArea";
 
-    private static readonly List<SafeArea> helpers = [];
-
-    // Scenes built side by side (tests, tools) add and remove helpers from several threads.
-    private static readonly Lock helpersLock = new();
-    private static bool screenChangeVarsInitialized;
-    private static ScreenOrientation lastOrientation = ScreenOrientation.LandscapeLeft;
-    private static Vector2 lastResolution;
-    private static Rect lastSafeArea;
-
     private Canvas? canvas;
     private RectTransform? rectTransform;
     private RectTransform? safeAreaTransform;
+    private SafeAreaRegistry? registry;
 
-    /// <summary>Raised when the screen's size or (on a phone) its orientation changes.</summary>
-    public static event Action? OnResolutionOrOrientationChanged;
+    /// <summary>The running scene's screen changes; see <see cref="SafeAreaRegistry"/>.</summary>
+    public static event Action? OnResolutionOrOrientationChanged
+    {
+        add => CurrentRegistry().OnResolutionOrOrientationChanged += value;
+        remove => CurrentRegistry().OnResolutionOrOrientationChanged -= value;
+    }
 
-    /// <summary>Orientation is only watched on a phone, where the screen can turn.</summary>
-    public static bool WatchOrientation { get; set; } = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
-
-    public static IReadOnlyList<SafeArea> Helpers => helpers;
+    /// <summary>The running scene's helpers, in creation order.</summary>
+    public static IReadOnlyList<SafeArea> Helpers => CurrentRegistry().Helpers;
 
     public RectTransform? SafeAreaTransform => safeAreaTransform;
 
@@ -42,12 +37,10 @@ public sealed class SafeArea : Component
 
     protected override void Awake()
     {
-        lock (helpersLock)
+        var shared = Registry();
+        if (!shared.helpers.Contains(this))
         {
-            if (!helpers.Contains(this))
-            {
-                helpers.Add(this);
-            }
+            shared.helpers.Add(this);
         }
 
         canvas = GetComponent<Canvas>();
@@ -58,13 +51,13 @@ public sealed class SafeArea : Component
             Log.Error("SafeArea missing");
         }
 
-        if (!screenChangeVarsInitialized)
+        if (!shared.screenChangeVarsInitialized)
         {
             var screen = ActiveScene.Services.Screen;
-            lastOrientation = screen.Orientation;
-            lastResolution = new Vector2(screen.Width, screen.Height);
-            lastSafeArea = screen.SafeArea;
-            screenChangeVarsInitialized = true;
+            shared.lastOrientation = screen.Orientation;
+            shared.lastResolution = new Vector2(screen.Width, screen.Height);
+            shared.lastSafeArea = screen.SafeArea;
+            shared.screenChangeVarsInitialized = true;
         }
 
         ApplySafeArea();
@@ -72,35 +65,30 @@ public sealed class SafeArea : Component
 
     protected override void Update()
     {
-        if (FirstActive() != this)
+        var shared = Registry();
+        if (FirstActive(shared) != this)
         {
             return;
         }
 
         var screen = ActiveScene.Services.Screen;
-        if (WatchOrientation && screen.Orientation != lastOrientation)
+        if (shared.WatchOrientation && screen.Orientation != shared.lastOrientation)
         {
-            OrientationChanged(screen);
+            OrientationChanged(shared, screen);
         }
 
-        if (screen.SafeArea != lastSafeArea)
+        if (screen.SafeArea != shared.lastSafeArea)
         {
-            SafeAreaChanged(screen);
+            SafeAreaChanged(shared, screen);
         }
 
-        if (screen.Width != lastResolution.X || screen.Height != lastResolution.Y)
+        if (screen.Width != shared.lastResolution.X || screen.Height != shared.lastResolution.Y)
         {
-            ResolutionChanged(screen);
+            ResolutionChanged(shared, screen);
         }
     }
 
-    protected override void OnDestroy()
-    {
-        lock (helpersLock)
-        {
-            helpers.Remove(this);
-        }
-    }
+    protected override void OnDestroy() => registry?.helpers.Remove(this);
 
     public void ApplySafeArea()
     {
@@ -124,62 +112,46 @@ public sealed class SafeArea : Component
         safeAreaTransform.AnchorMax = new Vector2(safe.XMax / pixels.X, safe.YMax / pixels.Y);
     }
 
-    /// <summary>Forgets every instance and the recorded screen, as after a fresh start.</summary>
-    internal static void ResetClassState()
-    {
-        lock (helpersLock)
-        {
-            helpers.Clear();
-        }
+    private static SafeAreaRegistry CurrentRegistry() =>
+        SafeAreaRegistry.Of(Scene.Current ?? throw new InvalidOperationException("no scene runs on this thread; reach its safe-area helpers through SafeAreaRegistry.Of(scene)"));
 
-        OnResolutionOrOrientationChanged = null;
-        screenChangeVarsInitialized = false;
-        lastOrientation = ScreenOrientation.LandscapeLeft;
-        lastResolution = Vector2.Zero;
-        lastSafeArea = default;
+    // Kept from creation on: a destroyed helper must still find the list it leaves.
+    private SafeAreaRegistry Registry() => registry ??= SafeAreaRegistry.Of(ActiveScene);
+
+    private static void OrientationChanged(SafeAreaRegistry shared, IScreen screen)
+    {
+        shared.lastOrientation = screen.Orientation;
+        shared.lastResolution = new Vector2(screen.Width, screen.Height);
+        shared.RaiseChanged();
     }
 
-    private static void OrientationChanged(IScreen screen)
+    private static void SafeAreaChanged(SafeAreaRegistry shared, IScreen screen)
     {
-        lastOrientation = screen.Orientation;
-        lastResolution = new Vector2(screen.Width, screen.Height);
-        OnResolutionOrOrientationChanged?.Invoke();
-    }
-
-    private static void SafeAreaChanged(IScreen screen)
-    {
-        lastSafeArea = screen.SafeArea;
+        shared.lastSafeArea = screen.SafeArea;
 
         // A copy: a listener may destroy or add a canvas while we walk.
-        SafeArea[] snapshot;
-        lock (helpersLock)
-        {
-            snapshot = helpers.ToArray();
-        }
-
+        var snapshot = shared.helpers.ToArray();
         for (var i = 0; i < snapshot.Length; i++)
         {
             snapshot[i].ApplySafeArea();
         }
     }
 
-    private static void ResolutionChanged(IScreen screen)
+    private static void ResolutionChanged(SafeAreaRegistry shared, IScreen screen)
     {
-        lastResolution = new Vector2(screen.Width, screen.Height);
-        OnResolutionOrOrientationChanged?.Invoke();
+        shared.lastResolution = new Vector2(screen.Width, screen.Height);
+        shared.RaiseChanged();
     }
 
     // An inactive canvas gets no updates, so the watch passes to the next live one instead of lapsing.
-    private static SafeArea? FirstActive()
+    private static SafeArea? FirstActive(SafeAreaRegistry shared)
     {
-        lock (helpersLock)
+        var list = shared.helpers;
+        for (var i = 0; i < list.Count; i++)
         {
-            for (var i = 0; i < helpers.Count; i++)
+            if (list[i].IsActiveAndEnabled)
             {
-                if (helpers[i].IsActiveAndEnabled)
-                {
-                    return helpers[i];
-                }
+                return list[i];
             }
         }
 

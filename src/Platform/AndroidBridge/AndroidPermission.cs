@@ -2,29 +2,26 @@ using Starlingrove.Engine.Logging;
 
 namespace Starlingrove.Platform.AndroidBridge;
 
-/// <summary>Runtime permissions. The dialog's answer takes effect after the request, as on a phone.</summary>
+/// <summary>Runtime permissions of the running scene's phone. The dialog's answer takes effect after the request, as on a phone.</summary>
 public static class AndroidPermission
 {
     public const string ExternalStorageWrite = "android.permission.WRITE_EXTERNAL_STORAGE";
 
-    private static readonly List<string> _requested = [];
-
     /// <summary>Every permission asked for so far, in order.</summary>
-    public static IReadOnlyList<string> Requested => _requested;
+    public static IReadOnlyList<string> Requested => AndroidDevice.Running().Requested;
 
     public static bool HasUserAuthorizedPermission(string permission) =>
-        permission == ExternalStorageWrite && AndroidSettings.WriteStorageGranted;
+        permission == ExternalStorageWrite && AndroidDevice.Running().WriteStorageGranted;
 
     public static void RequestUserPermission(string permission)
     {
         ArgumentException.ThrowIfNullOrEmpty(permission);
-        _requested.Add(permission);
+        var device = AndroidDevice.RunningToChange();
+        device.Request(permission);
         Log.Info($"android: permission requested: {permission}");
-        if (permission == ExternalStorageWrite && AndroidSettings.GrantWhenAsked)
+        if (permission == ExternalStorageWrite && device.GrantWhenAsked)
         {
-            AndroidSettings.WriteStorageGranted = true;
+            device.WriteStorageGranted = true;
         }
     }
-
-    internal static void ResetRequests() => _requested.Clear();
 }

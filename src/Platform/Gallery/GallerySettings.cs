@@ -7,8 +7,6 @@ public static class GallerySettings
 {
     public const string AlbumName = DataDirectory.AlbumName;
 
-    /// <summary>The album folder; $XDG_PICTURES_DIR/Starlingrove, else ~/Pictures/Starlingrove, unless set.</summary>
-    public static string PicturesFolder { get; set; } = DefaultFolder();
-
+    /// <summary>The album folder: $XDG_PICTURES_DIR/Starlingrove, else ~/Pictures/Starlingrove.</summary>
     public static string DefaultFolder() => DataDirectory.Pictures();
 }

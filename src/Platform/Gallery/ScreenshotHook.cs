@@ -41,8 +41,6 @@ public sealed class ScreenshotHook
         return count;
     }
 
-    public void Clear() => _handlers.Clear();
-
     internal void Invoke(ScreenshotResolution resolution)
     {
         // A handler may remove itself while called.

@@ -11,13 +11,14 @@ namespace Starlingrove.Platform.Gallery;
 /// </summary>
 public sealed class ScreenshotManager : Component
 {
-    private static int _sequence;
+    /// <summary>The running scene's handlers called with the picture's size after a successful export.</summary>
+    public static ScreenshotHook onExportSuccess => Running().Success;
 
-    /// <summary>Called with the picture's size after a successful export.</summary>
-    public static ScreenshotHook onExportSuccess { get; } = new();
+    /// <summary>The running scene's handlers called with the intended size after an export that failed.</summary>
+    public static ScreenshotHook onExportFailure => Running().Failure;
 
-    /// <summary>Called with the intended size after an export that failed.</summary>
-    public static ScreenshotHook onExportFailure { get; } = new();
+    /// <summary>The album folder this manager exports to.</summary>
+    public string picturesFolder = GallerySettings.DefaultFolder();
 
     /// <summary>File name start of exported pictures, before the time and sequence.</summary>
     public string fileNamePrefix = GallerySettings.AlbumName;
@@ -38,14 +39,17 @@ public sealed class ScreenshotManager : Component
 
     public void Capture()
     {
-        var folder = GallerySettings.PicturesFolder;
+        // The hooks translate their messages: called from outside a frame, they still need this scene's language.
+        using var asScene = ActiveScene.AsCurrent();
+        var folder = picturesFolder;
+        var hooks = ScreenshotHooks.Of(ActiveScene);
         // Two captures in one second must not overwrite each other in the album.
-        var name = string.Create(CultureInfo.InvariantCulture, $"{fileNamePrefix}_{DateTime.Now:yyyyMMdd_HHmmss}_{++_sequence}.png");
+        var name = string.Create(CultureInfo.InvariantCulture, $"{fileNamePrefix}_{DateTime.Now:yyyyMMdd_HHmmss}_{hooks.NextSequence()}.png");
         var path = Path.Combine(folder, name);
         if (!TryFrame(out var subject, out var view, out var root, out var background))
         {
             Log.Warning($"gallery: picture not exported to {path}: the scene has nothing to picture");
-            onExportFailure.Invoke(new ScreenshotResolution(pictureWidth, 0));
+            hooks.Failure.Invoke(new ScreenshotResolution(pictureWidth, 0));
             return;
         }
 
@@ -77,14 +81,17 @@ public sealed class ScreenshotManager : Component
         {
             LastExportPath = path;
             Log.Info($"gallery: picture exported to {path}");
-            onExportSuccess.Invoke(resolution);
+            hooks.Success.Invoke(resolution);
         }
         else
         {
             Log.Warning($"gallery: picture not exported to {path}");
-            onExportFailure.Invoke(resolution);
+            hooks.Failure.Invoke(resolution);
         }
     }
+
+    private static ScreenshotHooks Running() =>
+        ScreenshotHooks.Of(Scene.Current ?? throw new InvalidOperationException("no scene runs on this thread; reach its export hooks through ScreenshotHooks.Of(scene)"));
 
     private bool TryFrame(out PictureSubject? subject, out CameraView view, out SceneObject? root, out Color background)
     {

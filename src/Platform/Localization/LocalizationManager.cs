@@ -1,18 +1,22 @@
+using System.Globalization;
+using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
-using Starlingrove.Platform.AndroidBridge;
 
 namespace Starlingrove.Platform.Localization;
 
-/// <summary>The current language and the translations of terms into it.</summary>
+/// <summary>The running scene's language and the translations of terms into it; see <see cref="SceneLocalization"/>.</summary>
 public static class LocalizationManager
 {
-    private static string? _language;
+    /// <summary>Raised after the running scene's language changed, so shown texts can be translated again.</summary>
+    public static event Action? OnLocalizeEvent
+    {
+        add => RunningToChange().OnLocalizeEvent += value;
+        remove => RunningToChange().OnLocalizeEvent -= value;
+    }
 
-    /// <summary>Raised after the language changed, so shown texts can be translated again.</summary>
-    public static event Action? OnLocalizeEvent;
-
-    /// <summary>A column code of the table ("de", "zh-Hant"); until chosen, the device locale's language when there is a text for it.</summary>
-    public static string CurrentLanguage => _language ??= LanguageOf(AndroidSettings.Locale);
+    /// <summary>The running scene's language; outside any scene, the language of the environment's locale.</summary>
+    public static string CurrentLanguage =>
+        Scene.Current is { } scene ? SceneLocalization.Of(scene).CurrentLanguage : LanguageOf(CultureInfo.CurrentUICulture.Name);
 
     /// <summary>The translation of <paramref name="term"/>, or the term itself when there is none.</summary>
     public static string GetTranslation(string term)
@@ -28,22 +32,8 @@ public static class LocalizationManager
         return text;
     }
 
-    /// <summary>Switches to the language of <paramref name="locale"/> ("ll", "ll-RR" or "ll_RR") and announces it.</summary>
-    public static void SetLanguage(string locale)
-    {
-        var language = LanguageOf(locale);
-        if (language == _language)
-        {
-            return;
-        }
-
-        _language = language;
-        Log.Info($"localization: language is now {language}");
-        OnLocalizeEvent?.Invoke();
-    }
-
-    /// <summary>Forgets the chosen language; the next use reads the device locale again.</summary>
-    public static void Reset() => _language = null;
+    /// <summary>Switches the running scene to the language of <paramref name="locale"/> ("ll", "ll-RR" or "ll_RR") and announces it.</summary>
+    public static void SetLanguage(string locale) => RunningToChange().SetLanguage(locale);
 
     /// <summary>
     /// The table's language for a locale: the whole code when the table has it (zh-Hant), Chinese by
@@ -106,4 +96,7 @@ public static class LocalizationManager
 
         return "zh-Hans";
     }
+
+    private static SceneLocalization RunningToChange() =>
+        SceneLocalization.Of(Scene.Current ?? throw new InvalidOperationException("no scene runs on this thread; reach its language through SceneLocalization.Of(scene)"));
 }

@@ -7,9 +7,10 @@ internal static class LocalizationTable
 
     public const string File = "Localization/texts.csv";
 
-    private static LocalizationSheet? _sheet;
+    // Shipped content, the same for every scene: read once, never changed.
+    private static readonly Lazy<LocalizationSheet> Shipped = new(() => LocalizationSheet.Load(File));
 
-    public static LocalizationSheet Sheet => _sheet ??= LocalizationSheet.Load(File);
+    public static LocalizationSheet Sheet => Shipped.Value;
 
     public static bool HasLanguage(string language) => Sheet.HasLanguage(language);
 

@@ -183,11 +183,6 @@ public sealed class GameHost(LaunchOptions options)
     private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
     {
         var dataDir = options.DataDir ?? DataDirectory.Default();
-        if (options.PriorityUrl != null)
-        {
-            RemotePriorityUriProvider.BaseAddress = options.PriorityUrl;
-        }
-
         var screen = new SimulatedScreen(options.Width, options.Height, options.Dpi, options.SafeArea);
         var reachability = new DesktopReachability();
         if (options.Offline)
@@ -214,6 +209,11 @@ public sealed class GameHost(LaunchOptions options)
 
         Log.Info($"Starlingrove - start: {(window != null ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}");
         var scene = new Scene(services);
+        if (options.PriorityUrl != null)
+        {
+            PriorityServer.Of(scene).BaseAddress = options.PriorityUrl;
+        }
+
         // The phone SDK stand-ins live beside the scene and draw on its top-most canvas.
         var sdk = SdkSimulation.ForGame(profile, dataDir);
         sdk.Attach(scene);

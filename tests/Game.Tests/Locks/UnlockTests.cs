@@ -137,4 +137,48 @@ public sealed class UnlockTests
         Assert.False(dialog.ActiveSelf);
         Assert.Equal([false, true, true], Array.ConvertAll(gifts, g => g.ActiveSelf));
     }
+
+    [Fact]
+    public void InTwoScenesTheYesButtonWaitsAndUnlocksInItsOwnScene()
+    {
+        var first = new LockFixture();
+        var second = new LockFixture();
+        first.Ads.ReadyAtPoll = 1;
+
+        first.PressLockAndYes(first.Overlay);
+        first.RunUntilShown();
+        first.Ads.Close(earned: true);
+        second.Frame();
+
+        Assert.True(first.Dialog.LoadingReward.corut != null);
+        Assert.Null(second.Dialog.LoadingReward.corut);
+        Assert.Equal(1, first.Prefs.GetInt("Lock4Group1numberdoll0"));
+        Assert.False(second.Prefs.HasKey("Lock4Group1numberdoll0"));
+        Assert.Null(Locking.Instance);
+    }
+
+    [Fact]
+    public void TheClassLevelInstancesAreTheRunningScenes()
+    {
+        var first = new LockFixture();
+        var second = new LockFixture();
+
+        Assert.Same(first.Dialog.LoadingReward, SceneInstance<LoadingReward>.In(first.Scene));
+        Assert.Same(second.Dialog.LoadingReward, SceneInstance<LoadingReward>.In(second.Scene));
+
+        // A destroyed lock is found again among its own scene's objects.
+        first.Locking.SceneObject.Destroy();
+        var replacement = first.Scene.CreateObject("Replacement").AddComponent<Locking>();
+        Locking? seen = null;
+        first.Scene.CreateObject("Probe").AddComponent<Probe>().OnUpdate = () => seen = Locking.Instance;
+        first.Frame();
+        Assert.Same(replacement, seen);
+    }
+
+    private sealed class Probe : Component
+    {
+        public Action? OnUpdate;
+
+        protected override void Update() => OnUpdate?.Invoke();
+    }
 }

@@ -7,7 +7,6 @@ using Starlingrove.Platform.Gallery;
 namespace Starlingrove.Game.Tests.Screenshots;
 
 /// <summary>The dress-up screen with the gallery export on its camera, as the game sets it up, and a screen-spanning backdrop.</summary>
-[Collection(ScreenshotScene.Collection)]
 public sealed class DollPictureTests : IDisposable
 {
     private readonly string _album = Path.Combine(Path.GetTempPath(), "doll-picture-" + Guid.NewGuid().ToString("N"));
@@ -16,9 +15,9 @@ public sealed class DollPictureTests : IDisposable
 
     public DollPictureTests()
     {
-        GallerySettings.PicturesFolder = _album;
         FullScreenBackgrounds.Apply(_f.Wardrobe, StarlingroveScene.CameraSize);
         _manager = _f.Camera.SceneObject.AddComponent<ScreenshotManager>();
+        _manager.picturesFolder = _album;
         _f.Camera.SceneObject.AddComponent<DollPicture>().dressUp = _f.Screen;
         _f.Frame();
         _f.Pick();
@@ -76,7 +75,6 @@ public sealed class DollPictureTests : IDisposable
 
     public void Dispose()
     {
-        GallerySettings.PicturesFolder = GallerySettings.DefaultFolder();
         if (Directory.Exists(_album))
         {
             Directory.Delete(_album, recursive: true);

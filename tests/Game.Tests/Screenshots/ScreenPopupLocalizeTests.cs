@@ -4,7 +4,6 @@ using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game.Tests.Screenshots;
 
-[Collection(ScreenshotScene.Collection)]
 public sealed class ScreenPopupLocalizeTests
 {
     [Fact]
@@ -14,12 +13,12 @@ public sealed class ScreenPopupLocalizeTests
         for (var round = 0; round < 2; round++)
         {
             s.Localize.Enabled = false;
-            Assert.Equal(0, ScreenshotManager.onExportSuccess.CountOf(s.Localize.SuccessHandler));
-            Assert.Equal(0, ScreenshotManager.onExportFailure.CountOf(s.Localize.FailureHandler));
+            Assert.Equal(0, ScreenshotHooks.Of(s.Scene).Success.CountOf(s.Localize.SuccessHandler));
+            Assert.Equal(0, ScreenshotHooks.Of(s.Scene).Failure.CountOf(s.Localize.FailureHandler));
 
             s.Localize.Enabled = true;
-            Assert.Equal(1, ScreenshotManager.onExportSuccess.CountOf(s.Localize.SuccessHandler));
-            Assert.Equal(1, ScreenshotManager.onExportFailure.CountOf(s.Localize.FailureHandler));
+            Assert.Equal(1, ScreenshotHooks.Of(s.Scene).Success.CountOf(s.Localize.SuccessHandler));
+            Assert.Equal(1, ScreenshotHooks.Of(s.Scene).Failure.CountOf(s.Localize.FailureHandler));
         }
     }
 
@@ -73,8 +72,7 @@ public sealed class ScreenPopupLocalizeTests
     public void TheSuccessTextFollowsTheDeviceLocaleAndEndsWithTheQuotedName(string locale, string expected)
     {
         using var s = new ScreenshotScene();
-        AndroidSettings.DefaultLocale = locale;
-        LocalizationManager.Reset();
+        s.Phone.DefaultLocale = locale;
 
         s.Manager!.Capture();
 
@@ -87,7 +85,7 @@ public sealed class ScreenPopupLocalizeTests
         using var s = new ScreenshotScene();
         s.Manager!.Capture();
 
-        LocalizationManager.SetLanguage("es");
+        SceneLocalization.Of(s.Scene).SetLanguage("es");
 
         Assert.Equal("Imagen guardada en el álbum 'Starlingrove'", s.Message.Value);
     }

@@ -2,7 +2,6 @@ using Starlingrove.Platform.AndroidBridge;
 
 namespace Starlingrove.Game.Tests.Screenshots;
 
-[Collection(ScreenshotScene.Collection)]
 public sealed class ScreenshotButtonTests
 {
     [Theory]
@@ -14,12 +13,12 @@ public sealed class ScreenshotButtonTests
     public void OnlyOldAndroidWithoutTheGrantAsksForStorage(int apiLevel, bool granted, bool asks, bool saves)
     {
         using var s = new ScreenshotScene();
-        AndroidSettings.ApiLevel = apiLevel;
-        AndroidSettings.WriteStorageGranted = granted;
+        s.Phone.ApiLevel = apiLevel;
+        s.Phone.WriteStorageGranted = granted;
 
         s.Button.Click();
 
-        Assert.Equal(asks ? [AndroidPermission.ExternalStorageWrite] : Array.Empty<string>(), AndroidPermission.Requested);
+        Assert.Equal(asks ? [AndroidPermission.ExternalStorageWrite] : Array.Empty<string>(), s.Phone.Requested);
         Assert.Equal(saves ? 1 : 0, s.Pictures().Length);
         Assert.True(s.Popup.ActiveSelf);
         Assert.Equal(saves ? "Picture saved to the gallery album 'Starlingrove'" : "The picture could not be saved.", s.Message.Value);
@@ -29,20 +28,20 @@ public sealed class ScreenshotButtonTests
     public void ADeniedPermissionIsAskedAgainOnEveryPressAndTheGrantLetsTheNextPressSave()
     {
         using var s = new ScreenshotScene();
-        AndroidSettings.ApiLevel = 30;
-        AndroidSettings.GrantWhenAsked = false;
+        s.Phone.ApiLevel = 30;
+        s.Phone.GrantWhenAsked = false;
 
         s.Button.Click();
         s.Button.Click();
-        Assert.Equal(2, AndroidPermission.Requested.Count);
+        Assert.Equal(2, s.Phone.Requested.Count);
         Assert.Empty(s.Pictures());
 
-        AndroidSettings.GrantWhenAsked = true;
+        s.Phone.GrantWhenAsked = true;
         s.Button.Click();
         Assert.Empty(s.Pictures());
         s.Button.Click();
 
-        Assert.Equal(3, AndroidPermission.Requested.Count);
+        Assert.Equal(3, s.Phone.Requested.Count);
         Assert.Single(s.Pictures());
     }
 
@@ -50,13 +49,34 @@ public sealed class ScreenshotButtonTests
     public void WithoutAScreenshotManagerTheButtonDoesNothing()
     {
         using var s = new ScreenshotScene(withManager: false);
-        AndroidSettings.ApiLevel = 30;
+        s.Phone.ApiLevel = 30;
 
         s.Button.Click();
 
-        Assert.Empty(AndroidPermission.Requested);
+        Assert.Empty(s.Phone.Requested);
         Assert.False(s.Popup.ActiveSelf);
         Assert.Empty(s.App.Captures);
         Assert.Empty(s.App.Pictures);
+    }
+
+    [Fact]
+    public void TwoScenesKeepTheirOwnPhonePermissionAndLanguage()
+    {
+        using var german = new ScreenshotScene();
+        using var english = new ScreenshotScene();
+        german.Phone.DefaultLocale = "de-DE";
+        german.Phone.ApiLevel = 30;
+        english.Phone.ApiLevel = 30;
+
+        german.Button.Click();
+        english.Button.Click();
+
+        Assert.Equal([AndroidPermission.ExternalStorageWrite], german.Phone.Requested);
+        Assert.Equal([AndroidPermission.ExternalStorageWrite], english.Phone.Requested);
+        german.Button.Click();
+        Assert.Single(german.Pictures());
+        Assert.Empty(english.Pictures());
+        Assert.StartsWith("Bild gespeichert", german.Message.Value, StringComparison.Ordinal);
+        Assert.Equal("The picture could not be saved.", english.Message.Value);
     }
 }

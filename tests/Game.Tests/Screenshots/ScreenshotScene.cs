@@ -9,26 +9,15 @@ using Starlingrove.Platform.Localization;
 namespace Starlingrove.Game.Tests.Screenshots;
 
 /// <summary>
-/// A phone screen with the gallery export, the status popup and a photo button. The stand-ins keep
-/// their settings in statics, so every test starts from their defaults in English.
+/// A phone screen with the gallery export, the status popup and a photo button, in English.
 /// </summary>
 internal sealed class ScreenshotScene : IDisposable
 {
-    public const string Collection = "Screenshot statics";
-
     private readonly string _root = Path.Combine(Path.GetTempPath(), "shots-" + Guid.NewGuid().ToString("N"));
 
     public ScreenshotScene(bool withManager = true)
     {
-        AndroidSettings.Reset();
-        AndroidSettings.DefaultLocale = "en-US";
-        LocalizationManager.Reset();
-        ScreenshotManager.onExportSuccess.Clear();
-        ScreenshotManager.onExportFailure.Clear();
-        ScreenPopupLocalize.instance = null;
-        ScreenshotsMaker.instance = null;
         Directory.CreateDirectory(DataDir);
-        GallerySettings.PicturesFolder = Path.Combine(_root, "Pictures");
 
         App = new CapturingApplication(DataDir);
         Scene = new Scene(new EngineServices
@@ -38,6 +27,7 @@ internal sealed class ScreenshotScene : IDisposable
             Preferences = Preferences,
             Screen = new FixedScreen(1080, 1920),
         });
+        Phone.DefaultLocale = "en-US";
         // Pictures are drawn through the main camera when nothing says what to frame.
         Scene.CreateObject("Main Camera").AddComponent<Engine.Rendering.Camera>();
         var canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f)).SceneObject;
@@ -53,6 +43,7 @@ internal sealed class ScreenshotScene : IDisposable
         if (withManager)
         {
             Manager = host.AddComponent<ScreenshotManager>();
+            Manager.picturesFolder = PicturesFolder;
         }
 
         Localize = host.AddComponent<ScreenPopupLocalize>();
@@ -64,7 +55,11 @@ internal sealed class ScreenshotScene : IDisposable
 
     public string DataDir => Path.Combine(_root, "data");
 
+    public string PicturesFolder => Path.Combine(_root, "Pictures");
+
     public Scene Scene { get; }
+
+    public AndroidDevice Phone => AndroidDevice.Of(Scene);
 
     public CapturingApplication App { get; }
 
@@ -85,13 +80,10 @@ internal sealed class ScreenshotScene : IDisposable
     public PicturePreview Preview { get; }
 
     public string[] Pictures() =>
-        Directory.Exists(GallerySettings.PicturesFolder) ? Directory.GetFiles(GallerySettings.PicturesFolder) : [];
+        Directory.Exists(PicturesFolder) ? Directory.GetFiles(PicturesFolder) : [];
 
     public void Dispose()
     {
-        GallerySettings.PicturesFolder = GallerySettings.DefaultFolder();
-        AndroidSettings.Reset();
-        LocalizationManager.Reset();
         if (Directory.Exists(_root))
         {
             Directory.Delete(_root, recursive: true);

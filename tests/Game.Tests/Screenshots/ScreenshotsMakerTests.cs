@@ -5,7 +5,6 @@ using Starlingrove.Engine.Services;
 
 namespace Starlingrove.Game.Tests.Screenshots;
 
-[Collection(ScreenshotScene.Collection)]
 public sealed class ScreenshotsMakerTests
 {
     private static readonly DateTimeOffset Moment = new(2024, 3, 3, 14, 5, 9, TimeSpan.Zero);
@@ -71,7 +70,7 @@ public sealed class ScreenshotsMakerTests
         var first = AddMaker(s, new FixedTime(Moment));
         var second = AddMaker(s, new FixedTime(Moment));
 
-        Assert.Same(first, ScreenshotsMaker.instance);
+        Assert.Same(first, SceneInstance<ScreenshotsMaker>.In(s.Scene));
         Assert.True(second.IsDestroyed);
         PressP(s.Scene);
         Assert.Single(s.App.Captures);

@@ -1,8 +1,11 @@
 namespace Starlingrove.Monetization.Tests.App;
 
-/// <summary>The dispatcher's queue is process-wide, so tests that drain it must not run side by side.</summary>
+/// <summary>
+/// The SDK stand-ins' current simulation and the adapters' start-up state are still process-wide,
+/// so tests that start adapters or the consent flow must not run side by side.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class MainThreadCollection
 {
-    public const string Name = "main thread queue";
+    public const string Name = "process-wide SDK state";
 }

@@ -3,7 +3,6 @@ using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.App;
 
-[Collection(MainThreadCollection.Name)]
 public class MainThreadDispatcherTests
 {
     private readonly Scene _scene = new();

@@ -87,33 +87,38 @@ public class CheatServiceTests
     [Fact]
     public void OpeningAToolKeepsOnePanelAndAlwaysClosesTheToolBar()
     {
-        CheatToolTemplates.Register("TestPanelOne", () => new SceneObject("One"));
-        CheatToolTemplates.Register("TestPanelTwo", () => new SceneObject("Two"));
-        try
-        {
-            var run = new CheatScene(CheatScene.Untrusted, true);
-            var toolBar = run.Root.Find("CheatCanvas/ToolBar")!;
+        var run = new CheatScene(CheatScene.Untrusted, true);
+        var templates = CheatToolTemplates.Of(run.Scene);
+        templates.Register("TestPanelOne", () => new SceneObject("One"));
+        templates.Register("TestPanelTwo", () => new SceneObject("Two"));
+        var toolBar = run.Root.Find("CheatCanvas/ToolBar")!;
 
-            run.Service.OpenToolBar();
-            run.Service.CheatToolClick("TestPanelOne");
-            var first = run.Service.OpenedCheatPanel!;
-            Assert.True(first.ActiveSelf);
-            Assert.False(toolBar.ActiveSelf);
+        run.Service.OpenToolBar();
+        run.Service.CheatToolClick("TestPanelOne");
+        var first = run.Service.OpenedCheatPanel!;
+        Assert.True(first.ActiveSelf);
+        Assert.False(toolBar.ActiveSelf);
 
-            run.Service.CheatToolClick("TestPanelTwo");
-            run.Scene.Frame(0.016f);
-            Assert.Equal("Two", run.Service.OpenedCheatPanel!.Name);
-            Assert.Null(run.Root.FindDeep("One"));
+        run.Service.CheatToolClick("TestPanelTwo");
+        run.Scene.Frame(0.016f);
+        Assert.Equal("Two", run.Service.OpenedCheatPanel!.Name);
+        Assert.Null(run.Root.FindDeep("One"));
 
-            run.Service.OpenToolBar();
-            run.Service.CheatToolClick("NoSuchPanel");
-            Assert.Null(run.Service.OpenedCheatPanel);
-            Assert.False(toolBar.ActiveSelf);
-        }
-        finally
-        {
-            CheatToolTemplates.Unregister("TestPanelOne");
-            CheatToolTemplates.Unregister("TestPanelTwo");
-        }
+        run.Service.OpenToolBar();
+        run.Service.CheatToolClick("NoSuchPanel");
+        Assert.Null(run.Service.OpenedCheatPanel);
+        Assert.False(toolBar.ActiveSelf);
+    }
+
+    [Fact]
+    public void APanelRegisteredInOneSceneIsUnknownInAnotherWhileBuiltInOnesAreInBoth()
+    {
+        var mine = new Scene();
+        var theirs = new Scene();
+        CheatToolTemplates.Of(mine).Register("TestPanelOne", () => new SceneObject("One"));
+
+        Assert.NotNull(CheatToolTemplates.Of(mine).Load("TestPanelOne"));
+        Assert.Null(CheatToolTemplates.Of(theirs).Load("TestPanelOne"));
+        Assert.NotSame(CheatToolTemplates.Of(mine).Load(CheatPanelTemplates.Fps), CheatToolTemplates.Of(theirs).Load(CheatPanelTemplates.Fps));
     }
 }

@@ -66,6 +66,10 @@ internal sealed class PriorityHarness : IDisposable
         new RemotePriorityAndDisabling(baseAddress, requestTimeout ?? TimeSpan.FromSeconds(20))
             .Process(All, Used, Removed, _player, () => TimeOuts++, () => Finishes++);
 
+    /// <summary>Through the shared step, which asks this scene's <see cref="PriorityServer"/>.</summary>
+    public void StartAtTheScenesServer() =>
+        RemotePriorityAndDisabling.Inst.Process(All, Used, Removed, _player, () => TimeOuts++, () => Finishes++);
+
     public void Frames(int count, float seconds)
     {
         for (var i = 0; i < count; i++)

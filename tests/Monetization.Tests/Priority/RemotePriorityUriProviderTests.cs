@@ -40,7 +40,7 @@ public class RemotePriorityUriProviderTests
     public void RefusesWhatCannotBeDownloaded()
     {
         Assert.Throws<ArgumentException>(() => RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, new Uri("ftp://127.0.0.1/")));
-        Assert.Throws<ArgumentException>(() => RemotePriorityUriProvider.BaseAddress = new Uri("file:///etc/passwd"));
+        Assert.Throws<ArgumentException>(() => new PriorityServer().BaseAddress = new Uri("file:///etc/passwd"));
         Assert.Throws<ArgumentOutOfRangeException>(() => RemotePriorityUriProvider.GetFileNameWithoutXtFor(StoreId.STORE_AMAZON));
     }
 

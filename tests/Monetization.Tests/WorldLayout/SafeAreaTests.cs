@@ -6,35 +6,24 @@ using TamoSubmodules.Layout;
 
 namespace Starlingrove.Monetization.Tests.WorldLayout;
 
-/// <summary>The helper keeps class-level state, so these run one at a time and start from a clean slate.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SafeAreaCollection
-{
-    public const string Name = "SafeArea class state";
-}
-
-[Collection(SafeAreaCollection.Name)]
-public sealed class SafeAreaTests : IDisposable
+public sealed class SafeAreaTests
 {
     private readonly WorldScene _world = new(1080, 1920);
     private int _changes;
 
     public SafeAreaTests()
     {
-        SafeArea.ResetClassState();
-        SafeArea.WatchOrientation = false;
+        Registry(_world).WatchOrientation = false;
         _world.Screen.SafeArea = new Rect(0f, 96f, 1080f, 1728f);
     }
 
-    public void Dispose()
-    {
-        SafeArea.ResetClassState();
-        SafeArea.WatchOrientation = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
-    }
+    private static SafeAreaRegistry Registry(WorldScene world) => SafeAreaRegistry.Of(world.Scene);
 
-    private SafeArea Canvas(string name, bool withChild = true)
+    private SafeArea Canvas(string name, bool withChild = true) => Canvas(_world, name, withChild);
+
+    private static SafeArea Canvas(WorldScene world, string name, bool withChild = true)
     {
-        var canvas = UiBuilder.CreateCanvas(_world.Scene, name, new Vector2(1080f, 1920f), matchWidthOrHeight: 1f);
+        var canvas = UiBuilder.CreateCanvas(world.Scene, name, new Vector2(1080f, 1920f), matchWidthOrHeight: 1f);
         if (withChild)
         {
             canvas.SceneObject.CreateStretched(SafeArea.ChildName);
@@ -42,11 +31,11 @@ public sealed class SafeAreaTests : IDisposable
 
         canvas.SceneObject.CreateStretched("Other");
         var helper = canvas.SceneObject.AddComponent<SafeArea>();
-        _world.Frame();
+        world.Frame();
         return helper;
     }
 
-    private void CountChanges() => SafeArea.OnResolutionOrOrientationChanged += () => _changes++;
+    private void CountChanges() => Registry(_world).OnResolutionOrOrientationChanged += () => _changes++;
 
     private static void AssertAnchors(SafeArea helper, float minY, float maxY)
     {
@@ -100,7 +89,7 @@ public sealed class SafeAreaTests : IDisposable
 
         first.SceneObject.Destroy();
         _world.Frame();
-        Assert.Equal([second], SafeArea.Helpers);
+        Assert.Equal([second], Registry(_world).Helpers);
 
         _world.Screen.SafeArea = new Rect(0f, 0f, 1080f, 1921f);
         _world.Screen.Width = 1081;
@@ -128,7 +117,7 @@ public sealed class SafeAreaTests : IDisposable
     [InlineData(false, 0)]
     public void OrientationIsOnlyWatchedWhereTheScreenTurns(bool watch, int expectedChanges)
     {
-        SafeArea.WatchOrientation = watch;
+        Registry(_world).WatchOrientation = watch;
         Canvas("Canvas");
         CountChanges();
 
@@ -137,5 +126,58 @@ public sealed class SafeAreaTests : IDisposable
         _world.Frame();
 
         Assert.Equal(expectedChanges, _changes);
+    }
+
+    [Fact]
+    public void AScreenChangeInOneSceneLeavesTheOtherScenesCanvasesAlone()
+    {
+        var other = new WorldScene(1080, 1920);
+        other.Screen.SafeArea = new Rect(0f, 96f, 1080f, 1728f);
+        var mine = Canvas("Mine");
+        var theirs = Canvas(other, "Theirs");
+        var theirChanges = 0;
+        Registry(other).OnResolutionOrOrientationChanged += () => theirChanges++;
+        CountChanges();
+
+        _world.Screen.SafeArea = new Rect(0f, 192f, 1080f, 1536f);
+        _world.Screen.Height = 1921;
+        _world.Frame();
+        other.Frame();
+
+        AssertAnchors(mine, 192f / 1921f, 1728f / 1921f);
+        AssertAnchors(theirs, 96f / 1920f, 1824f / 1920f);
+        Assert.Equal(1, _changes);
+        Assert.Equal(0, theirChanges);
+        Assert.Equal([mine], Registry(_world).Helpers);
+        Assert.Equal([theirs], Registry(other).Helpers);
+    }
+
+    [Fact]
+    public void TheClassLevelMembersReachTheSceneWhoseCodeRuns()
+    {
+        var helper = Canvas("Canvas");
+        var seen = new List<SafeArea>();
+        var probe = _world.Scene.CreateObject("Probe").AddComponent<Probe>();
+        probe.OnUpdate = () =>
+        {
+            seen.AddRange(SafeArea.Helpers);
+            SafeArea.OnResolutionOrOrientationChanged += () => _changes++;
+            probe.OnUpdate = null;
+        };
+        _world.Frame();
+
+        _world.Screen.Width = 1081;
+        _world.Frame();
+
+        Assert.Equal([helper], seen);
+        Assert.Equal(1, _changes);
+        Assert.Throws<InvalidOperationException>(() => SafeArea.Helpers);
+    }
+
+    private sealed class Probe : Component
+    {
+        public Action? OnUpdate;
+
+        protected override void Update() => OnUpdate?.Invoke();
     }
 }

@@ -20,7 +20,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriority
     private readonly Uri? _baseAddress;
     private readonly TimeSpan _requestTimeout;
 
-    /// <param name="baseAddress">Null reads <see cref="RemotePriorityUriProvider.BaseAddress"/> at each start.</param>
+    /// <param name="baseAddress">Null asks the player's scene's <see cref="PriorityServer"/> at each start.</param>
     internal RemotePriorityAndDisabling(Uri? baseAddress, TimeSpan requestTimeout)
     {
         _baseAddress = baseAddress;
@@ -70,7 +70,7 @@ public sealed class RemotePriorityAndDisabling : IRemotePriority
         }
 
         // Asked for by the game's own bundle id, so every game that adopts the framework gets its own order.
-        var link = RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, _baseAddress ?? RemotePriorityUriProvider.BaseAddress, BundleId.Of(services));
+        var link = RemotePriorityUriProvider.GetLink(StoreId.STORE_GOOGLEPLAY, _baseAddress ?? PriorityServer.Of(scene).BaseAddress, BundleId.Of(services));
         var configured = !RemotePriorityUriProvider.IsPlaceholder(link);
         if (!configured)
         {

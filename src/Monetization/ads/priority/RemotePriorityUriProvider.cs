@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starlingrove.Engine;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Ads.Priority;
@@ -25,18 +26,11 @@ public static class RemotePriorityUriProvider
         [GameTypeId.DressUp] = "dressup",
     };
 
-    private static Uri _baseAddress = DefaultBaseAddress;
-
-    /// <summary>The ads configuration server; set once at start-up, before the priority step runs.</summary>
-    public static Uri BaseAddress
-    {
-        get => Volatile.Read(ref _baseAddress);
-        set => Volatile.Write(ref _baseAddress, CheckedBase(value));
-    }
-
     internal static IReadOnlyDictionary<GameTypeId, string> GameTypeIdAliases => _gameTypeIdAliases;
 
-    public static Uri GetLink(StoreId storeId) => GetLink(storeId, BaseAddress);
+    /// <summary>Under the running scene's server (<see cref="PriorityServer"/>), or the built-in one outside a scene.</summary>
+    public static Uri GetLink(StoreId storeId) =>
+        GetLink(storeId, Scene.Current is { } scene ? PriorityServer.Of(scene).BaseAddress : DefaultBaseAddress);
 
     public static Uri GetLink(StoreId storeId, Uri baseAddress) => GetLink(storeId, baseAddress, AppStatic.UniqueAppId);
 
@@ -76,7 +70,7 @@ public static class RemotePriorityUriProvider
             ? alias
             : throw new ArgumentOutOfRangeException(nameof(storeId), storeId, "this store has no priority file");
 
-    private static Uri CheckedBase(Uri value)
+    internal static Uri CheckedBase(Uri value)
     {
         ArgumentNullException.ThrowIfNull(value);
         return value.IsAbsoluteUri && (value.Scheme == Uri.UriSchemeHttp || value.Scheme == Uri.UriSchemeHttps)

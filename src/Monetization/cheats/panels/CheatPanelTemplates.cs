@@ -1,3 +1,5 @@
+using Starlingrove.Engine;
+
 namespace TamoSubmodules.Cheats;
 
 /// <summary>The overlay's own panels by tool id; the ids are the ones its tool lists name.</summary>
@@ -8,24 +10,13 @@ public static class CheatPanelTemplates
     public const string General = "General";
     public const string Fps = "Fps";
 
-    private static readonly Lock Gate = new();
-    private static bool _registered;
-
-    /// <summary>Registers every panel once; later calls keep the templates already built.</summary>
-    public static void RegisterAll()
+    /// <summary>The builder of a built-in panel's template, or null for an id that is none of them.</summary>
+    public static Func<SceneObject>? BuilderOf(string id) => id switch
     {
-        lock (Gate)
-        {
-            if (_registered)
-            {
-                return;
-            }
-
-            CheatToolTemplates.Register(Ads, AdsCheatPanelTemplate.Create);
-            CheatToolTemplates.Register(Consent, ConsentCheatPanelTemplate.Create);
-            CheatToolTemplates.Register(General, GeneralCheatPanelTemplate.Create);
-            CheatToolTemplates.Register(Fps, FpsCheatPanelTemplate.Create);
-            _registered = true;
-        }
-    }
+        Ads => AdsCheatPanelTemplate.Create,
+        Consent => ConsentCheatPanelTemplate.Create,
+        General => GeneralCheatPanelTemplate.Create,
+        Fps => FpsCheatPanelTemplate.Create,
+        _ => null,
+    };
 }

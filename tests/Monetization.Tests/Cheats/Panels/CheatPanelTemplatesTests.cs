@@ -15,14 +15,13 @@ public class CheatPanelTemplatesTests
     [Fact]
     public void EveryToolTheShippedListsNameOpensAsAnInjectedPanel()
     {
-        CheatPanelTemplates.RegisterAll();
         var ids = CheatService.LoadToolIds(new ContentResources(Path.Combine(AppContext.BaseDirectory, "content")));
         Assert.NotEmpty(ids);
         using var run = new PanelScene();
 
         foreach (var id in ids)
         {
-            var template = CheatToolTemplates.Load(id);
+            var template = CheatToolTemplates.Of(run.Scene).Load(id);
             Assert.True(template != null, "no panel template for the tool " + id);
             var panel = run.Open<BaseCheatPanel>(template);
             Assert.True(panel.SceneObject.ActiveInHierarchy, id);

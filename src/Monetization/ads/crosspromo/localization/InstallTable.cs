@@ -10,10 +10,11 @@ public static class InstallTable
 
     public const string Term = "Install";
 
-    private static IReadOnlyDictionary<string, string>? _texts;
+    // Shipped content, the same for every scene: read once, never changed.
+    private static readonly Lazy<IReadOnlyDictionary<string, string>> Shipped = new(Load);
 
     /// <summary>In the table's column order; only English when the table cannot be read, so a house ad still says something.</summary>
-    public static IReadOnlyDictionary<string, string> Texts => _texts ??= Load();
+    public static IReadOnlyDictionary<string, string> Texts => Shipped.Value;
 
     private static IReadOnlyDictionary<string, string> Load()
     {
