@@ -5,7 +5,6 @@ using TamoSubmodules.Ads.Networks.Admob;
 
 namespace Starlingrove.Monetization.Tests.Admob;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class AdmobBannerTests : IDisposable
 {
     private const string Prefix = "Admob - Banner - ";

@@ -5,7 +5,6 @@ using TamoSubmodules.Ads.Networks.Admob;
 
 namespace Starlingrove.Monetization.Tests.Admob;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class AdmobFullScreenTests : IDisposable
 {
     private AdmobScene _f = new();

@@ -6,7 +6,6 @@ using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.Admob;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class AdmobInitTests : IDisposable
 {
     private static readonly AdsType[] AllFormats =

@@ -5,7 +5,6 @@ using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.Admob;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class AdmobThreadingTests : IDisposable
 {
     private const int Threads = 16;

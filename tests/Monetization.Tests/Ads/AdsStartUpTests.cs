@@ -8,7 +8,6 @@ using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.Ads;
 
-[Collection(MainThreadCollection.Name)]
 public class AdsStartUpTests
 {
     private static (Scene Scene, BootStrapInstaller Installer) NewScene(bool withAdsTemplate = true)

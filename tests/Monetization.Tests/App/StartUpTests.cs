@@ -10,7 +10,6 @@ using TamoSubmodules.Consent;
 
 namespace Starlingrove.Monetization.Tests.App;
 
-[Collection(MainThreadCollection.Name)]
 public class StartUpTests
 {
     private static Scene NewScene() => new(new EngineServices

@@ -6,7 +6,6 @@ using TamoSubmodules.Consent;
 
 namespace Starlingrove.Monetization.Tests.Consent;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class ConsentFlowTests : IDisposable
 {
     private const string NotLoaded = "ShowConsentForm - error: Is not loaded now!";

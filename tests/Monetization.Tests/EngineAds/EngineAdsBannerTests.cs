@@ -7,7 +7,6 @@ using TamoSubmodules.Ads.Networks.EngineAds;
 
 namespace Starlingrove.Monetization.Tests.EngineAds;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class EngineAdsBannerTests : IDisposable
 {
     private const string Prefix = "EngineAds - Banner - ";

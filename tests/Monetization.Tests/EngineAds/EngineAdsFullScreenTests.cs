@@ -6,7 +6,6 @@ using TamoSubmodules.Ads.Networks.EngineAds;
 
 namespace Starlingrove.Monetization.Tests.EngineAds;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class EngineAdsFullScreenTests : IDisposable
 {
     private const string RewardPrefix = "EngineAds - Reward - ";

@@ -6,7 +6,6 @@ using TamoSubmodules.Ads.Networks.EngineAds;
 
 namespace Starlingrove.Monetization.Tests.EngineAds;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class EngineAdsInitTests : IDisposable
 {
     private static readonly List<AdsType> GameFormats = [AdsType.Interstitial, AdsType.Banner, AdsType.Reward, AdsType.AppOpen];

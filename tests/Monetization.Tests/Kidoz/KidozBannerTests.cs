@@ -7,7 +7,6 @@ using TamoSubmodules.Ads.Networks.Kidoz;
 
 namespace Starlingrove.Monetization.Tests.Kidoz;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class KidozBannerTests : IDisposable
 {
     private const string Prefix = "Kidoz - Banner - ";

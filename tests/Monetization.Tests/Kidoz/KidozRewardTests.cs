@@ -6,7 +6,6 @@ using TamoSubmodules.Ads.Networks.Kidoz;
 
 namespace Starlingrove.Monetization.Tests.Kidoz;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class KidozRewardTests : IDisposable
 {
     private const string Prefix = "Kidoz - Reward - ";

@@ -9,7 +9,6 @@ using TamoSubmodules.Ads.Networks.Kidoz;
 namespace Starlingrove.Monetization.Tests.Kidoz;
 
 /// <summary>What the Kidoz and EngineAds adapters share: waiting for the network, one SDK start per process, unsupported formats.</summary>
-[Collection(MainThreadCollection.Name)]
 public sealed class NetworkAdapterContractTests : IDisposable
 {
     private static readonly List<AdsType> GameFormats = [AdsType.Interstitial, AdsType.Banner, AdsType.Reward, AdsType.AppOpen];

@@ -9,7 +9,6 @@ using TamoSubmodules.Cheats;
 
 namespace Starlingrove.Monetization.Tests.Cheats.Panels;
 
-[Collection(MainThreadCollection.Name)]
 public class CheatPanelTemplatesTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using TamoSubmodules.Cheats;
 
 namespace Starlingrove.Monetization.Tests.Cheats.Tester;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class AdsLiveCheckTests
 {
     public static TheoryData<TesterFault?, AdsType> FaultsTheAdapterAbsorbs => new()

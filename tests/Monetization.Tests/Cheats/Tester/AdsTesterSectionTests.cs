@@ -6,7 +6,6 @@ using TamoSubmodules.Cheats;
 
 namespace Starlingrove.Monetization.Tests.Cheats.Tester;
 
-[Collection(MainThreadCollection.Name)]
 public sealed class AdsTesterSectionTests
 {
     [Fact]
