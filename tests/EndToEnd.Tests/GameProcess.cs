@@ -19,7 +19,10 @@ internal static class GameProcess
         public string[] ErrLines => StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    public static Result Run(IEnumerable<string> args, string? appDirectory = null, IDictionary<string, string?>? environment = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    /// <summary>Whether the tests run a published build rather than the one built beside them.</summary>
+    public static bool RunsPublished => Published != null;
+
+    public static Result Run(IEnumerable<string> args, string? appDirectory = null, IDictionary<string, string?>? environment = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, bool jit = false)
     {
         var argList = args.ToList();
         var wrapperList = wrapperArgs?.ToList();
@@ -37,7 +40,7 @@ internal static class GameProcess
             wrapperList = null;
         }
 
-        return RunOnce(argList, appDirectory, environment, wrapper, wrapperList);
+        return RunOnce(argList, appDirectory, environment, wrapper, wrapperList, jit);
     }
 
     /// <summary>
@@ -51,10 +54,12 @@ internal static class GameProcess
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         && (environment == null || !environment.TryGetValue("DISPLAY", out var own) || own != null);
 
-    private static Result RunOnce(IEnumerable<string> args, string? appDirectory, IDictionary<string, string?>? environment, string? wrapper, IEnumerable<string>? wrapperArgs)
+    // With jit set, the build beside the tests runs even when a published one is named.
+    private static Result RunOnce(IEnumerable<string> args, string? appDirectory, IDictionary<string, string?>? environment, string? wrapper, IEnumerable<string>? wrapperArgs, bool jit = false)
     {
-        var dir = appDirectory ?? AppDirectory;
-        var program = Published != null ? Path.Combine(dir, "Starlingrove") : "dotnet";
+        var published = Published != null && !jit;
+        var dir = appDirectory ?? (jit ? AppContext.BaseDirectory : AppDirectory);
+        var program = published ? Path.Combine(dir, "Starlingrove") : "dotnet";
         var psi = new ProcessStartInfo(wrapper ?? program)
         {
             RedirectStandardOutput = true,
@@ -73,10 +78,11 @@ internal static class GameProcess
             psi.ArgumentList.Add(program);
         }
 
-        if (Published == null)
+        if (!published)
         {
             psi.ArgumentList.Add(Path.Combine(dir, "Starlingrove.dll"));
         }
+
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);

@@ -30,6 +30,11 @@ internal sealed class SceneTree
     public IEnumerable<string> Texts() =>
         _nodes.Where(n => n.TryGetProperty("text", out var t) && t.ValueKind == JsonValueKind.String).Select(n => n.GetProperty("text").GetString()!);
 
+    /// <summary>Path and text of every active object that shows one.</summary>
+    public IEnumerable<(string Path, string Text)> PathsAndTexts() =>
+        _nodes.Where(n => n.TryGetProperty("text", out var t) && t.ValueKind == JsonValueKind.String)
+            .Select(n => (n.GetProperty("path").GetString()!, n.GetProperty("text").GetString()!));
+
     /// <summary>Path and window rectangle of every active object that draws a sprite.</summary>
     public IEnumerable<(string Path, (double X, double Y, double W, double H) Rect)> Sprites() =>
         _nodes.Where(n => n.TryGetProperty("sprite", out _) && n.TryGetProperty("rect", out _))
