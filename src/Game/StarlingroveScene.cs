@@ -5,10 +5,10 @@ using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Wardrobe;
 using Starlingrove.Platform.AndroidBridge;
-using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.CrossPromo;
-using TamoSubmodules.App;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Cheats;
+using TamoSubmodules.Composition;
 
 namespace Starlingrove.Game;
 

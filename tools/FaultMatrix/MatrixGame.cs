@@ -5,6 +5,7 @@ using Starlingrove.Engine.Services;
 using Starlingrove.Game;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Ads.Networks.Admob;
 using TamoSubmodules.Ads.Networks.EngineAds;
 using TamoSubmodules.Ads.Networks.Kidoz;

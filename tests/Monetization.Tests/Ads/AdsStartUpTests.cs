@@ -3,7 +3,9 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Services;
 using Starlingrove.Monetization.Tests.App;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.App;
+using TamoSubmodules.Composition;
 
 namespace Starlingrove.Monetization.Tests.Ads;
 

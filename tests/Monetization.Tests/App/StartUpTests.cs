@@ -2,9 +2,10 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
-using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.App;
 using TamoSubmodules.Cheats;
+using TamoSubmodules.Composition;
 using TamoSubmodules.Consent;
 
 namespace Starlingrove.Monetization.Tests.App;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
+using TamoSubmodules.Ads.Mediation;
 using Tamo_common;
 using TamoSubmodules.App;
 

@@ -3,6 +3,7 @@ using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Ui;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.CrossPromo;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Cheats;
 
 namespace Starlingrove.Monetization.Tests.Cheats.Panels;

@@ -3,7 +3,7 @@ using TamoSubmodules.Ads.Networks.Admob;
 using TamoSubmodules.Ads.Networks.EngineAds;
 using TamoSubmodules.Ads.Networks.Kidoz;
 
-namespace TamoSubmodules.Ads;
+namespace TamoSubmodules.Ads.Mediation;
 
 /// <summary>The network adapters a mobile store build carries, in their fixed order.</summary>
 public static class AdsImplementations

@@ -1,4 +1,4 @@
-namespace TamoSubmodules.Ads;
+namespace TamoSubmodules.App;
 
 /// <summary>Where a network banner is placed on the screen.</summary>
 public enum BannerPos

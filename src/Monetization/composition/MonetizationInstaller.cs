@@ -1,11 +1,12 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
-using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
+using TamoSubmodules.App;
 using TamoSubmodules.Bridge;
 using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
 
-namespace TamoSubmodules.App;
+namespace TamoSubmodules.Composition;
 
 /// <summary>Registers the framework's shared services, in the order their creation relies on.</summary>
 public static class MonetizationInstaller

@@ -4,7 +4,7 @@ using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.App;
 using TamoSubmodules.Bridge;
 
-namespace TamoSubmodules.Ads;
+namespace TamoSubmodules.Ads.Mediation;
 
 /// <summary>Decides which ad sources a build has, and the order the ads service first sees them in.</summary>
 public sealed class AdsImplementationsSetBuilder

@@ -3,7 +3,7 @@ using System.Globalization;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Routines;
 
-namespace TamoSubmodules.Ads;
+namespace TamoSubmodules.Ads.Mediation;
 
 public sealed partial class AdsService
 {

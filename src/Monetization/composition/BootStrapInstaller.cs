@@ -2,7 +2,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using TamoSubmodules.Ads;
 
-namespace TamoSubmodules.App;
+namespace TamoSubmodules.Composition;
 
 /// <summary>The scene's installer: binds the shared services, then starts ads in its initialise step.</summary>
 public sealed class BootStrapInstaller : SceneInstaller, IInitializeStep

@@ -7,7 +7,7 @@ using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.Ads.Priority;
 using TamoSubmodules.App;
 
-namespace TamoSubmodules.Ads;
+namespace TamoSubmodules.Ads.Mediation;
 
 /// <summary>
 /// The game's one entry to advertising: serves each request from the first used adapter that has the

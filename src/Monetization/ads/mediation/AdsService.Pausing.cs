@@ -1,7 +1,7 @@
 using Starlingrove.Engine.Logging;
 using Tamo_common;
 
-namespace TamoSubmodules.Ads;
+namespace TamoSubmodules.Ads.Mediation;
 
 public sealed partial class AdsService
 {

@@ -1,4 +1,4 @@
-namespace TamoSubmodules.Ads;
+namespace TamoSubmodules.Ads.Mediation;
 
 public sealed partial class AdsService
 {
