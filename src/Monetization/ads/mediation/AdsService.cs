@@ -79,6 +79,8 @@ public sealed partial class AdsService : Component, IAdsService, IAdsDebugInfo
             _mobileStoreConfig = new MobileStoreConfig { BannerCheckDelaySeconds = 60 };
         }
 
+        // The house-ad view is built inside this service's template; nothing needs to hand it over.
+        _crossPromoAdsView ??= GetComponentInChildren<CrossPromoAdsView>(includeInactive: true);
         _implementations = new AdsImplementationsSetBuilder().Build(_crossPromoAdsView, container);
     }
 
