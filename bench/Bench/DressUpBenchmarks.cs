@@ -4,6 +4,7 @@ using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game;
+using Starlingrove.Game.Composition;
 using Starlingrove.Game.Wardrobe;
 
 namespace Starlingrove.Bench;

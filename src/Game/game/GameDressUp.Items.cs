@@ -1,7 +1,6 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
-using Starlingrove.Game.Wardrobe;
 
 namespace Starlingrove.Game;
 

@@ -1,5 +1,6 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
+using Starlingrove.Game.Composition;
 using Starlingrove.Platform.Gallery;
 using TamoSubmodules.Layout;
 

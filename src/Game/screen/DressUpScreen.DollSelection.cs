@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
-using Starlingrove.Game.Wardrobe;
 using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
 using TamoSubmodules.Layout;

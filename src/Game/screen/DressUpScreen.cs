@@ -2,7 +2,6 @@ using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
-using Starlingrove.Game.Wardrobe;
 using TamoSubmodules.Layout;
 
 namespace Starlingrove.Game;

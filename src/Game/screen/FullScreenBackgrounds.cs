@@ -1,6 +1,5 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
-using Starlingrove.Game.Wardrobe;
 using TamoSubmodules.Layout;
 
 namespace Starlingrove.Game;

@@ -8,6 +8,7 @@ using Starlingrove.Engine.RaylibBackend;
 using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game;
+using Starlingrove.Game.Composition;
 using Starlingrove.Game.Wardrobe;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads.Priority;

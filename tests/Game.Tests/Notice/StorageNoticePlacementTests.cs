@@ -3,6 +3,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
+using Starlingrove.Game.Composition;
 using Starlingrove.Game.Tests.Layout;
 using Starlingrove.TestSupport;
 

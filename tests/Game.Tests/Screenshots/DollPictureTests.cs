@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
+using Starlingrove.Game.Composition;
 using Starlingrove.Game.Tests.DressUp;
 using Starlingrove.Platform.Gallery;
 

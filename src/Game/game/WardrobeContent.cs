@@ -1,6 +1,6 @@
 using Starlingrove.Engine;
 
-namespace Starlingrove.Game.Wardrobe;
+namespace Starlingrove.Game;
 
 /// <summary>What the wardrobe data built: groups and lists under one root, item and doll templates.</summary>
 public sealed class WardrobeContent

@@ -10,7 +10,7 @@ using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Cheats;
 using TamoSubmodules.Composition;
 
-namespace Starlingrove.Game;
+namespace Starlingrove.Game.Composition;
 
 /// <summary>
 /// The game's one scene, as the editor would have authored it. Its content waits inactive until the

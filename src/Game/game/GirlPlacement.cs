@@ -1,6 +1,6 @@
 using Starlingrove.Engine;
 
-namespace Starlingrove.Game.Wardrobe;
+namespace Starlingrove.Game;
 
 /// <summary>
 /// On an item template drawn for one girl: the doll child ("Girl_1", "Girl_2") its displayed copy
