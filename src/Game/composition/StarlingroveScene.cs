@@ -18,18 +18,6 @@ namespace Starlingrove.Game.Composition;
 /// </summary>
 public sealed class StarlingroveScene
 {
-    /// <summary>World units from the centre to the top edge: 1920 reference pixels at 100 per unit.</summary>
-    public const float CameraSize = 9.6f;
-
-    /// <summary>
-    /// The default view, behind the title and the doll selection: lifted so the middle of the space
-    /// between the top buttons and the panels along the bottom lies over the world's middle.
-    /// </summary>
-    public const float CameraY = -0.125f * CameraSize;
-
-    /// <summary>Seconds the camera takes to frame a group's view.</summary>
-    public const float CameraTransitionSeconds = 0.45f;
-
     private StarlingroveScene(Scene scene, BootStrapInstaller installer, SceneObject content, GameDressUp dressUp, WardrobeContent wardrobe, TitleScreen title)
     {
         Title = title;
@@ -70,19 +58,19 @@ public sealed class StarlingroveScene
 
         var content = new SceneObject("Game");
         content.SetActive(false);
-        var cameraObject = new SceneObject("Main Camera", content) { LocalPosition = new Vector3(0f, CameraY, 0f) };
+        var cameraObject = new SceneObject("Main Camera", content) { LocalPosition = new Vector3(0f, DressUpCamera.CameraY, 0f) };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
+        camera.OrthographicSize = DressUpCamera.CameraSize;
         camera.BackgroundColor = Color.FromHex("#F3E6FF");
         cameraObject.AddComponent<TouchScreen>();
         var dressUp = cameraObject.AddComponent<GameDressUp>();
         dressUp.itemGroupsLists = wardrobe.Lists;
         dressUp.itemsEquippedByDefault = wardrobe.DefaultItems;
         dressUp.slotsThatCantBeEmpty = wardrobe.SlotsThatCantBeEmpty;
-        dressUp.cameraTransitionDurationSec = CameraTransitionSeconds;
+        dressUp.cameraTransitionDurationSec = DressUpCamera.CameraTransitionSeconds;
 
         new SceneObject("EventSystem", content).AddComponent<EventSystem>();
-        FullScreenBackgrounds.Apply(wardrobe, FullScreenBackgrounds.WidestView(wardrobe, CameraSize));
+        FullScreenBackgrounds.Apply(wardrobe, FullScreenBackgrounds.WidestView(wardrobe, DressUpCamera.CameraSize));
         wardrobe.Root.SetParent(content);
 
         // The title stands where the camera looks, and gives way to the interface on a tap.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
-using Starlingrove.Game.Composition;
 using Starlingrove.Game.Tests.DressUp;
 using Starlingrove.Platform.Gallery;
 
@@ -18,7 +17,7 @@ public sealed class DollPictureTests : IDisposable
     public DollPictureTests()
     {
         GallerySettings.PicturesFolder = _album;
-        FullScreenBackgrounds.Apply(_f.Wardrobe, StarlingroveScene.CameraSize);
+        FullScreenBackgrounds.Apply(_f.Wardrobe, DressUpCamera.CameraSize);
         _manager = _f.Camera.SceneObject.AddComponent<ScreenshotManager>();
         _f.Camera.SceneObject.AddComponent<DollPicture>().dressUp = _f.Screen;
         _f.Frame();
