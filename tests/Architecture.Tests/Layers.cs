@@ -35,9 +35,13 @@ public static class Layers
           Starlingrove -> Starlingrove.Engine.Raylib -> Starlingrove.Engine
         Namespaces inside an assembly point one way too; a composition root sits in its own namespace
         above everything it wires:
-          Monetization: TamoSubmodules.Composition -> Cheats, Consent, Ads.Mediation -> Ads.CrossPromo,
-            Ads.Priority, Ads.Networks.{Admob,EngineAds,Kidoz} -> Ads.Networks -> Ads -> App, Bridge -> Tamo_common
-          Platform: Platform.Composition -> Overlay -> AdMob, Consent, EngineAds, Kidoz -> Simulation
+          Game:         Game.Composition -> Game.Wardrobe -> Game
+          Monetization: Composition -> Cheats, Ads.Mediation
+                        Ads.Mediation -> Ads.CrossPromo, Ads.Priority, Ads.Networks.{Admob,EngineAds,Kidoz}, Bridge
+                        Ads.Networks.* -> Ads.Networks -> Ads;  Ads.CrossPromo -> Ads.Layout -> Ads;  Ads.Priority -> Ads
+                        Cheats -> Ads, Consent;  Ads -> App;  Consent -> App;  Tools -> App
+          Starlingrove: Hosting -> CommandLine;  Engine.Raylib: RaylibBackend -> RaylibBackend.Text
+        Loops still to break are listed, with their cuts, in WaitingCycles (tests/Architecture.Tests).
         """;
 
     /// <summary>Every src assembly another one may reach through its direct references.</summary>
