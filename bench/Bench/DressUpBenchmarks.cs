@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game;

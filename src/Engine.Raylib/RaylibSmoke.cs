@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
-using Color = Starlingrove.Engine.Color;
+using Color = Starlingrove.Engine.Mathematics.Color;
 using RlColor = Raylib_cs.Color;
 using Texture = Starlingrove.Engine.Rendering.Texture;
 

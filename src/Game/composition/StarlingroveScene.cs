@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
-using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Wardrobe;
 using Starlingrove.Platform.AndroidBridge;

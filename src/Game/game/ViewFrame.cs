@@ -1,6 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Mathematics;
 
 namespace Starlingrove.Game;
 

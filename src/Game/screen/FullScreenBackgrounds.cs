@@ -1,5 +1,4 @@
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
 using TamoSubmodules.Layout;
 
 namespace Starlingrove.Game;

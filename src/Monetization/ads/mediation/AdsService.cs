@@ -2,7 +2,6 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Input;
 using Starlingrove.Engine.Logging;
-using Starlingrove.Engine.Routines;
 using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.Ads.Priority;
 using TamoSubmodules.App;

@@ -1,6 +1,6 @@
-using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Platform.Simulation;
 using Tamo_common;
 

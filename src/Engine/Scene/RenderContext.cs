@@ -1,4 +1,6 @@
-namespace Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Rendering;
+
+namespace Starlingrove.Engine;
 
 /// <summary>What a renderer needs to place its draws: the list, the camera and the screen size.</summary>
 public sealed class RenderContext

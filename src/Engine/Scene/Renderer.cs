@@ -1,4 +1,6 @@
-namespace Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Rendering;
+
+namespace Starlingrove.Engine;
 
 /// <summary>A component that adds draws to the frame's list, ordered by queue then sorting order.</summary>
 public abstract class Renderer : Component

@@ -1,7 +1,8 @@
 using System.Collections;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Routines;
 
-namespace Starlingrove.Engine.Routines;
+namespace Starlingrove.Engine;
 
 /// <summary>
 /// Runs the scene's routines once per frame, after the updates. A routine's first step runs when it

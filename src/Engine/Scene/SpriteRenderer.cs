@@ -1,9 +1,11 @@
 using System.Numerics;
+using Starlingrove.Engine.Mathematics;
+using Starlingrove.Engine.Rendering;
 
-namespace Starlingrove.Engine.Rendering;
+namespace Starlingrove.Engine;
 
 /// <summary>Draws a sprite at its object's world position, rotation and scale.</summary>
-public sealed class SpriteRenderer : Renderer, Diagnostics.IScreenRectSource, Diagnostics.ISpriteSource
+public sealed class SpriteRenderer : Renderer, IScreenRectSource, ISpriteSource
 {
     public Sprite? Sprite;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Starlingrove.Engine;
+namespace Starlingrove.Engine.Mathematics;
 
 /// <summary>An axis-aligned rectangle; in screen space the origin is the bottom-left corner.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Starlingrove.Engine.Mathematics;
+using Starlingrove.Engine.Rendering;
 
-namespace Starlingrove.Engine.Rendering;
+namespace Starlingrove.Engine;
 
 /// <summary>
 /// An orthographic camera looking down -z at its object's position. <see cref="OrthographicSize"/> is

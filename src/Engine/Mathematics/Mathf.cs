@@ -1,4 +1,4 @@
-namespace Starlingrove.Engine;
+namespace Starlingrove.Engine.Mathematics;
 
 /// <summary>Small float helpers the game code uses often.</summary>
 public static class Mathf

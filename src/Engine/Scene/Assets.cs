@@ -1,8 +1,9 @@
 using System.Numerics;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 
-namespace Starlingrove.Engine.Rendering;
+namespace Starlingrove.Engine;
 
 /// <summary>Textures and sprites from resources, loaded once and shared.</summary>
 public sealed class Assets(IResources resources)

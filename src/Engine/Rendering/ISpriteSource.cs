@@ -1,4 +1,4 @@
-namespace Starlingrove.Engine.Diagnostics;
+namespace Starlingrove.Engine.Rendering;
 
 /// <summary>A component that shows a sprite.</summary>
 public interface ISpriteSource

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Starlingrove.Engine.Mathematics;
+using Starlingrove.Engine.Rendering;
 
-namespace Starlingrove.Engine.Rendering;
+namespace Starlingrove.Engine;
 
 /// <summary>A line of text in the world, centred on its object; the size is in world units.</summary>
-public sealed class TextRenderer : Renderer, Diagnostics.ITextSource, Diagnostics.IScreenRectSource
+public sealed class TextRenderer : Renderer, ITextSource, IScreenRectSource
 {
     public string Text = string.Empty;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Starlingrove.Engine.Routines;
+namespace Starlingrove.Engine;
 
 /// <summary>
 /// A started routine. Each start makes a new handle, so stopping a handle after its routine ended

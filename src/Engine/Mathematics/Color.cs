@@ -1,4 +1,4 @@
-namespace Starlingrove.Engine;
+namespace Starlingrove.Engine.Mathematics;
 
 /// <summary>A colour with float channels in 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

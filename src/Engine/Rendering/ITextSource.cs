@@ -1,4 +1,4 @@
-namespace Starlingrove.Engine.Diagnostics;
+namespace Starlingrove.Engine.Rendering;
 
 /// <summary>A component that shows a text.</summary>
 public interface ITextSource
