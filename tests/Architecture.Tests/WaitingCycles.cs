@@ -11,14 +11,6 @@ public static class WaitingCycles
 
     public static readonly Waiting[] All =
     [
-        new("Starlingrove.Engine",
-            ["Starlingrove.Engine", "Starlingrove.Engine.Diagnostics", "Starlingrove.Engine.Rendering",
-             "Starlingrove.Engine.Routines", "Starlingrove.Engine.Services"],
-            "the root namespace holds both the value types everything uses and the scene that uses everything. " +
-            "Breaking it takes these moves together: Rect, Color and Mathf into a namespace of their own; " +
-            "Camera, Renderer, SpriteRenderer, TextRenderer and Assets from Rendering, and RoutineHandle and " +
-            "RoutineScheduler from Routines, beside the scene; IScreenRectSource, ISpriteSource and ITextSource " +
-            "from Diagnostics into Rendering"),
         new("Starlingrove.Platform",
             ["Starlingrove.Platform.AdMob", "Starlingrove.Platform.Consent", "Starlingrove.Platform.EngineAds",
              "Starlingrove.Platform.Kidoz", "Starlingrove.Platform.Overlay", "Starlingrove.Platform.Simulation"],
