@@ -16,7 +16,8 @@ public static class WaitingCycles
              "Starlingrove.Platform.Kidoz", "Starlingrove.Platform.Overlay", "Starlingrove.Platform.Simulation"],
             "SdkSimulation is both the run-time core the stand-ins call and the composition that builds them " +
             "and the overlay: split the core (clock, deliveries, random streams, loads, banners) from the " +
-            "building, which moves with SdkOverlayBuilder and AdInspectorView into Starlingrove.Platform.Composition, " +
+            "building and binding of the stand-ins, which moves with SdkOverlayBuilder and AdInspectorView into " +
+            "Starlingrove.Platform.Composition, " +
             "and let the stand-ins reach the overlay through a surface the core owns instead of SdkOverlayHost"),
     ];
 
