@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game;
@@ -36,13 +35,13 @@ public class DressUpBenchmarks
         var game = new SceneObject("Game");
         game.SetActive(false);
         var cameraObject = new SceneObject("Main Camera", game);
-        cameraObject.AddComponent<Camera>().OrthographicSize = StarlingroveScene.CameraSize;
+        cameraObject.AddComponent<Camera>().OrthographicSize = DressUpCamera.CameraSize;
         cameraObject.AddComponent<TouchScreen>();
         _screen = cameraObject.AddComponent<GameDressUp>();
         _screen.itemGroupsLists = wardrobe.Lists;
         _screen.itemsEquippedByDefault = wardrobe.DefaultItems;
         _screen.slotsThatCantBeEmpty = wardrobe.SlotsThatCantBeEmpty;
-        _screen.cameraTransitionDurationSec = StarlingroveScene.CameraTransitionSeconds;
+        _screen.cameraTransitionDurationSec = DressUpCamera.CameraTransitionSeconds;
         new SceneObject("EventSystem", game).AddComponent<EventSystem>();
         wardrobe.Root.SetParent(game);
         DressUpScreen.Build(game, _screen, wardrobe, _scene.Services.Assets);

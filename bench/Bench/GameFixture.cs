@@ -3,7 +3,7 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
-using Starlingrove.Game;
+using Starlingrove.Game.Composition;
 using Starlingrove.Platform.Simulation;
 using Starlingrove.TestSupport;
 using TamoSubmodules.App;

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Starlingrove.Engine.Rendering;
-using EngineColor = Starlingrove.Engine.Color;
+using EngineColor = Starlingrove.Engine.Mathematics.Color;
 using EngineTexture = Starlingrove.Engine.Rendering.Texture;
 
 namespace Starlingrove.Bench;
@@ -27,7 +27,7 @@ internal sealed unsafe class HandWrittenFrame : IDisposable
     {
         _clear = Premultiplied(clear with { A = 1f });
         (_font, _ownFont) = LoadFont();
-        var clips = new Stack<Starlingrove.Engine.Rect>();
+        var clips = new Stack<Starlingrove.Engine.Mathematics.Rect>();
         var commands = drawList.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -161,7 +161,7 @@ internal sealed unsafe class HandWrittenFrame : IDisposable
         }
     }
 
-    private static Step Scissor(Starlingrove.Engine.Rect clip, int screenHeight)
+    private static Step Scissor(Starlingrove.Engine.Mathematics.Rect clip, int screenHeight)
     {
         var x0 = MathF.Round(clip.XMin);
         var top = MathF.Round(screenHeight - clip.YMax);

@@ -1,12 +1,14 @@
-using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
+using Starlingrove.Engine;
 using Starlingrove.Platform.AndroidBridge;
 using Starlingrove.Platform.Simulation;
-using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.CrossPromo;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Ads.Priority;
+using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 using TamoSubmodules.Cheats;
+using TamoSubmodules.Composition;
 
 namespace TapTheStars;
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Starlingrove.Engine.Mathematics;
 
 namespace Starlingrove.Engine.RaylibBackend;
 

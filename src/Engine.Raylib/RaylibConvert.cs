@@ -1,4 +1,4 @@
-using Color = Starlingrove.Engine.Color;
+using Color = Starlingrove.Engine.Mathematics.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Starlingrove.Engine.RaylibBackend;

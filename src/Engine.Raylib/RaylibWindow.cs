@@ -2,9 +2,10 @@ using System.Numerics;
 using Raylib_cs;
 using Starlingrove.Engine.Input;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.RaylibBackend.Text;
 using Starlingrove.Engine.Rendering;
-using Color = Starlingrove.Engine.Color;
+using Color = Starlingrove.Engine.Mathematics.Color;
 
 namespace Starlingrove.Engine.RaylibBackend;
 

@@ -1,4 +1,4 @@
-using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 

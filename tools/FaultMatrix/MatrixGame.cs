@@ -2,9 +2,13 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
-using Starlingrove.Game;
+using Starlingrove.Game.Composition;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
+using TamoSubmodules.Ads.Networks.Admob;
+using TamoSubmodules.Ads.Networks.EngineAds;
+using TamoSubmodules.Ads.Networks.Kidoz;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Tools.FaultMatrix;

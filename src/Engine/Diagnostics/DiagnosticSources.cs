@@ -1,3 +1,6 @@
+using Starlingrove.Engine.Mathematics;
+using Starlingrove.Engine.Rendering;
+
 namespace Starlingrove.Engine.Diagnostics;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Services;
 
 namespace Starlingrove.Engine.Diagnostics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Engine.Physics2D;
 

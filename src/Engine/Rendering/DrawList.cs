@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlingrove.Engine.Mathematics;
 
 namespace Starlingrove.Engine.Rendering;
 

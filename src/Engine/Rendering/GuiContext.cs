@@ -1,3 +1,5 @@
+using Starlingrove.Engine.Mathematics;
+
 namespace Starlingrove.Engine.Rendering;
 
 /// <summary>Immediate interface drawing over everything else, in screen pixels (origin bottom-left).</summary>

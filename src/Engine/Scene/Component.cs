@@ -2,7 +2,6 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Starlingrove.Engine.Input;
 using Starlingrove.Engine.Rendering;
-using Starlingrove.Engine.Routines;
 using Starlingrove.Engine.Time;
 
 namespace Starlingrove.Engine;

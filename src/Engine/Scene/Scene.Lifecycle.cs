@@ -66,11 +66,11 @@ public sealed partial class Scene
             _focusList.Add(c);
         }
 
-        if (c is Rendering.Renderer r)
+        if (c is Renderer r)
         {
             _renderers.Add(r);
         }
-        else if (c is Rendering.Camera camera)
+        else if (c is Camera camera)
         {
             _renderCameras.Add(camera);
         }

@@ -1,7 +1,7 @@
 using Starlingrove.Engine.Input;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
-using Starlingrove.Engine.Routines;
 using Starlingrove.Engine.Time;
 
 namespace Starlingrove.Engine;

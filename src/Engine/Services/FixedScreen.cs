@@ -1,3 +1,5 @@
+using Starlingrove.Engine.Mathematics;
+
 namespace Starlingrove.Engine.Services;
 
 /// <summary>A screen of a set size with no unsafe insets; the default of a scene without a window.</summary>

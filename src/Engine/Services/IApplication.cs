@@ -1,3 +1,5 @@
+using Starlingrove.Engine.Mathematics;
+
 namespace Starlingrove.Engine.Services;
 
 /// <summary>Process-level operations of the running game.</summary>

@@ -1,3 +1,5 @@
+using Starlingrove.Engine.Mathematics;
+
 namespace Starlingrove.Engine.Services;
 
 /// <summary>The window or simulated phone screen, in pixels with the origin at the bottom-left.</summary>

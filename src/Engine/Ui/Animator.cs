@@ -1,3 +1,5 @@
+using Starlingrove.Engine.Mathematics;
+
 namespace Starlingrove.Engine.Ui;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 
 namespace Starlingrove.Engine.Ui;
 

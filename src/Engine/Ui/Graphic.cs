@@ -1,3 +1,4 @@
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Engine.Ui;

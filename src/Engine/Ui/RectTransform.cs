@@ -1,5 +1,6 @@
 using System.Numerics;
-using Starlingrove.Engine.Diagnostics;
+using Starlingrove.Engine.Mathematics;
+using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Engine.Ui;
 

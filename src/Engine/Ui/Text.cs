@@ -1,4 +1,3 @@
-using Starlingrove.Engine.Diagnostics;
 using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Engine.Ui;

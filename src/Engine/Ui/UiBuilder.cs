@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Engine.Ui;

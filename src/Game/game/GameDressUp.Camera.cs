@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
 using TamoSubmodules.Layout;
 

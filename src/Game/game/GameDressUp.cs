@@ -2,7 +2,6 @@ using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
-using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
 using TamoSubmodules.Ads;
 

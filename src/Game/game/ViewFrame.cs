@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
-using Starlingrove.Game.Wardrobe;
+using Starlingrove.Engine.Mathematics;
 
 namespace Starlingrove.Game;
 

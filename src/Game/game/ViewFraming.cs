@@ -1,5 +1,5 @@
 using System.Numerics;
-using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 
 namespace Starlingrove.Game;
 

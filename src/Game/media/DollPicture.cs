@@ -1,4 +1,5 @@
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Platform.Gallery;
 using TamoSubmodules.Layout;
@@ -72,7 +73,7 @@ public sealed class DollPicture : PictureSubject
                 continue;
             }
 
-            var portrait = BackdropScreenShape * StarlingroveScene.CameraSize * 2f / (backdrop.SpriteSize.X / backdrop.PixelsPerUnit);
+            var portrait = BackdropScreenShape * DressUpCamera.CameraSize * 2f / (backdrop.SpriteSize.X / backdrop.PixelsPerUnit);
             var grow = Math.Max(portrait / o.LocalScale.X, CoverFactor(renderer.Bounds, new System.Numerics.Vector2(o.Position.X, o.Position.Y), shown));
             o.LocalScale = new System.Numerics.Vector3(o.LocalScale.X * grow, o.LocalScale.Y * grow, o.LocalScale.Z);
         }

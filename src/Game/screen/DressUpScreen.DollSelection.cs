@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
-using Starlingrove.Game.Wardrobe;
 using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
 using TamoSubmodules.Layout;

@@ -1,6 +1,5 @@
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
-using Starlingrove.Game.Wardrobe;
 
 namespace Starlingrove.Game;
 

@@ -1,6 +1,4 @@
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
-using Starlingrove.Game.Wardrobe;
 using TamoSubmodules.Layout;
 
 namespace Starlingrove.Game;

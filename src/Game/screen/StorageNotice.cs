@@ -1,4 +1,5 @@
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 

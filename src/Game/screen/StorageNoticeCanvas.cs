@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
 using TamoSubmodules.Layout;
 using Starlingrove.Platform.Localization;

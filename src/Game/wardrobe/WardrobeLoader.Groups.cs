@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
-using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Game.Wardrobe;
 

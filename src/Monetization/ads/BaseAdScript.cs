@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Routines;
 using TamoSubmodules.App;
 using Waits = Starlingrove.Engine.Routines.Wait;
 

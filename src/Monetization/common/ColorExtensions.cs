@@ -1,4 +1,4 @@
-using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 
 namespace Tamo_common;
 

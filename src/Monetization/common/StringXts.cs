@@ -1,5 +1,5 @@
 using System.Globalization;
-using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 
 namespace Tamo_common;
 

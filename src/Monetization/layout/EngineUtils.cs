@@ -1,5 +1,5 @@
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Mathematics;
 
 namespace TamoSubmodules.Layout;
 

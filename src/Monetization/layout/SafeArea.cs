@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 

@@ -1,4 +1,4 @@
-using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Tamo_common;
 using TamoSubmodules.App;
 

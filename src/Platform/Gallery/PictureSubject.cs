@@ -1,4 +1,5 @@
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 
 namespace Starlingrove.Platform.Gallery;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Platform.Gallery;

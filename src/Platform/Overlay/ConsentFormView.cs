@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Platform.Consent;
 using Starlingrove.Platform.Localization;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Platform.Simulation;

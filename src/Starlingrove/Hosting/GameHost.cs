@@ -9,6 +9,7 @@ using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Time;
 using Starlingrove.Game;
+using Starlingrove.Game.Composition;
 using Starlingrove.Game.Wardrobe;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads.Priority;

@@ -1,4 +1,4 @@
-using Starlingrove.Engine.Diagnostics;
+using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Engine.Tests.Diagnostics;
 

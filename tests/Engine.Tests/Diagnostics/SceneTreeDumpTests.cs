@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Starlingrove.Engine.Diagnostics;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Tests.Services;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlingrove.Engine.Input;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 

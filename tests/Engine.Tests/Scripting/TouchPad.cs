@@ -1,6 +1,7 @@
 using System.Numerics;
-using Starlingrove.Engine.Diagnostics;
 using Starlingrove.Engine.Input;
+using Starlingrove.Engine.Mathematics;
+using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Engine.Tests.Scripting;
 

@@ -1,3 +1,4 @@
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Services;
 
 namespace Starlingrove.Engine.Tests.Services;

@@ -1,4 +1,4 @@
-using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine;
 
 namespace Starlingrove.Game.Tests.Checks;
 

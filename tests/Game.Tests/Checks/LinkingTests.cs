@@ -1,6 +1,5 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
-using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Game.Tests.Checks;
 

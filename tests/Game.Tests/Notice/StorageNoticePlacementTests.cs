@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Tests.Layout;
@@ -89,8 +88,8 @@ public class StorageNoticePlacementTests
         var screen = new SimulatedScreen(width, height, 320f, new SafeAreaInsets(0, 80, 0, bottomInset));
         var scene = new Scene(new EngineServices { Preferences = prefs, Resources = resources, Screen = screen });
         var camera = scene.CreateObject("Main Camera");
-        camera.LocalPosition = new Vector3(0f, StarlingroveScene.CameraY, 0f);
-        camera.AddComponent<Camera>().OrthographicSize = StarlingroveScene.CameraSize;
+        camera.LocalPosition = new Vector3(0f, DressUpCamera.CameraY, 0f);
+        camera.AddComponent<Camera>().OrthographicSize = DressUpCamera.CameraSize;
         var titleObject = new SceneObject("TitleScreen") { LocalPosition = camera.LocalPosition };
         var title = titleObject.AddComponent<TitleScreen>();
         scene.AddRoot(titleObject);

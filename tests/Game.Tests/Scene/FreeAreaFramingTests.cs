@@ -1,5 +1,5 @@
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game.Tests.DressUp;
 

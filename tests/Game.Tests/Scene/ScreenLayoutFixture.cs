@@ -1,6 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Game.Tests.DressUp;
@@ -35,13 +35,13 @@ internal sealed class ScreenLayoutFixture
         Cheats = cheats.GetComponent<CheatService>()!;
         Scene.AddRoot(cheats);
         var wardrobe = WardrobeLoader.Load(Scene.Services.Resources);
-        FullScreenBackgrounds.Apply(wardrobe, FullScreenBackgrounds.WidestView(wardrobe, StarlingroveScene.CameraSize));
+        FullScreenBackgrounds.Apply(wardrobe, FullScreenBackgrounds.WidestView(wardrobe, DressUpCamera.CameraSize));
 
         var game = new SceneObject("Game");
         game.SetActive(false);
-        var cameraObject = new SceneObject("Main Camera", game) { LocalPosition = new Vector3(0f, StarlingroveScene.CameraY, 0f) };
+        var cameraObject = new SceneObject("Main Camera", game) { LocalPosition = new Vector3(0f, DressUpCamera.CameraY, 0f) };
         Camera = cameraObject.AddComponent<Camera>();
-        Camera.OrthographicSize = StarlingroveScene.CameraSize;
+        Camera.OrthographicSize = DressUpCamera.CameraSize;
         cameraObject.AddComponent<TouchScreen>();
         DressUp = cameraObject.AddComponent<GameDressUp>();
         DressUp.itemGroupsLists = wardrobe.Lists;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Game.Tests.DressUp;
 using Starlingrove.Platform.Gallery;
@@ -15,7 +16,7 @@ public sealed class DollPictureTests : IDisposable
 
     public DollPictureTests()
     {
-        FullScreenBackgrounds.Apply(_f.Wardrobe, StarlingroveScene.CameraSize);
+        FullScreenBackgrounds.Apply(_f.Wardrobe, DressUpCamera.CameraSize);
         _manager = _f.Camera.SceneObject.AddComponent<ScreenshotManager>();
         _manager.picturesFolder = _album;
         _f.Camera.SceneObject.AddComponent<DollPicture>().dressUp = _f.Screen;

@@ -29,7 +29,7 @@ internal sealed class ScreenshotScene : IDisposable
         });
         Phone.DefaultLocale = "en-US";
         // Pictures are drawn through the main camera when nothing says what to frame.
-        Scene.CreateObject("Main Camera").AddComponent<Engine.Rendering.Camera>();
+        Scene.CreateObject("Main Camera").AddComponent<Engine.Camera>();
         var canvas = UiBuilder.CreateCanvas(Scene, "Canvas", new Vector2(1080f, 1920f)).SceneObject;
         Popup = canvas.CreateElement("PopupScreenshot", Vector2.Zero, new Vector2(600f, 400f)).SceneObject;
         Message = Popup.CreateElement("Message", Vector2.Zero, new Vector2(600f, 200f)).SceneObject.AddText(string.Empty, 40f);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
 
 namespace Starlingrove.Game.Tests.Wardrobe;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Physics2D;
-using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game.Tests.DressUp;
 using Starlingrove.Game.Wardrobe;

@@ -2,6 +2,7 @@ using Starlingrove.Monetization.Tests.App;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.Networks.Admob;
+using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.Admob;
 

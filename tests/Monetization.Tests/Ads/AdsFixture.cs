@@ -2,6 +2,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Services;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.Ads;

@@ -1,6 +1,6 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
-using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.Ads;

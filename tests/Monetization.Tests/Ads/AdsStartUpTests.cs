@@ -4,7 +4,9 @@ using Starlingrove.Engine.Services;
 using Starlingrove.Monetization.Tests.App;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.App;
+using TamoSubmodules.Composition;
 
 namespace Starlingrove.Monetization.Tests.Ads;
 

@@ -14,5 +14,5 @@ internal sealed class StartUpApplication : IApplication
 
     public bool CaptureScreenshot(string path) => false;
 
-    public bool SavePicture(Starlingrove.Engine.Rendering.DrawList drawList, int width, int height, Starlingrove.Engine.Color background, string path) => false;
+    public bool SavePicture(Starlingrove.Engine.Rendering.DrawList drawList, int width, int height, Starlingrove.Engine.Mathematics.Color background, string path) => false;
 }

@@ -1,4 +1,4 @@
-using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Tamo_common;
 
 namespace Starlingrove.Monetization.Tests.App;

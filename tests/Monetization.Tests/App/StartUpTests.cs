@@ -3,9 +3,11 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using Starlingrove.Platform.Simulation;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 using TamoSubmodules.Cheats;
+using TamoSubmodules.Composition;
 using TamoSubmodules.Consent;
 
 namespace Starlingrove.Monetization.Tests.App;

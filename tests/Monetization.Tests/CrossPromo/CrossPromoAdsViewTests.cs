@@ -1,5 +1,5 @@
-using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.CrossPromo;

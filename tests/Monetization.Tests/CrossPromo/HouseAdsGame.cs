@@ -6,6 +6,7 @@ using Starlingrove.Engine.Ui;
 using Starlingrove.Monetization.Tests.Ads;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.CrossPromo;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.CrossPromo;

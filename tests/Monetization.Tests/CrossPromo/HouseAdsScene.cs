@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Monetization.Tests.Ads;

@@ -4,6 +4,7 @@ using Starlingrove.Monetization.Tests.Networks;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.Networks.EngineAds;
+using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.EngineAds;
 

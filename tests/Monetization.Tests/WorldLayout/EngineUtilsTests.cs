@@ -1,6 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Rendering;
+using Starlingrove.Engine.Mathematics;
 using TamoSubmodules.Layout;
 
 namespace Starlingrove.Monetization.Tests.WorldLayout;

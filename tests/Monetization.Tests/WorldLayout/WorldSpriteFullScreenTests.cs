@@ -36,11 +36,11 @@ public class WorldSpriteFullScreenTests
         var world = new WorldScene(1080, 1920);
         var camera = world.AddCamera(6.5f);
         var obj = world.Scene.CreateObject("Background");
-        obj.AddComponent<Starlingrove.Engine.Rendering.SpriteRenderer>().Sprite = WorldScene.Sprite(2048, 1536);
+        obj.AddComponent<Starlingrove.Engine.SpriteRenderer>().Sprite = WorldScene.Sprite(2048, 1536);
         obj.AddComponent<WorldSpriteFullScreen>().SpriteSize = new Vector2(2048f, 1536f);
         world.Frame();
 
-        var bounds = obj.GetComponent<Starlingrove.Engine.Rendering.SpriteRenderer>()!.Bounds;
+        var bounds = obj.GetComponent<Starlingrove.Engine.SpriteRenderer>()!.Bounds;
         Assert.Equal(camera.WorldView.Width, bounds.Width, 1e-3f);
     }
 }

@@ -1,3 +1,5 @@
+using Starlingrove.Engine.Mathematics;
+
 namespace Starlingrove.Engine.Services;
 
 /// <summary>A screen whose size, density and unsafe borders are set by the command line or the window.</summary>

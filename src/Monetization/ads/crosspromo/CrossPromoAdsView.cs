@@ -1,7 +1,7 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
-using Starlingrove.Engine.Routines;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
 using Tamo_common;
 using TamoSubmodules.App;

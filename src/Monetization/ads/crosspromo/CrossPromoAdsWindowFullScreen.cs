@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
 using Tamo_common;
 using TamoSubmodules.App;

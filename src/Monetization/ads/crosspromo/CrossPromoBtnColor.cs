@@ -1,4 +1,5 @@
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using TamoSubmodules.App;
 
 namespace TamoSubmodules.Ads.CrossPromo;

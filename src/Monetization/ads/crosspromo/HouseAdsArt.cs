@@ -1,3 +1,4 @@
+using Starlingrove.Engine;
 using Starlingrove.Engine.Rendering;
 
 namespace TamoSubmodules.Ads.CrossPromo;

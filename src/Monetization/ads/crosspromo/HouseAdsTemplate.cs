@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
 using Tamo_common;
@@ -23,7 +24,7 @@ public static partial class HouseAdsTemplate
     private static readonly Vector2 ReferenceResolution = new(REFERENCE_WIDTH, REFERENCE_HEIGHT);
     private static readonly Color Ink = Color.FromHex("#5B3A7A");
 
-    /// <summary>Adds the view under the template and hands it to the template's ads service.</summary>
+    /// <summary>Adds the view under the template, where the template's ads service finds it.</summary>
     public static CrossPromoAdsView AddTo(SceneObject adsServiceTemplate, Assets assets)
     {
         ArgumentNullException.ThrowIfNull(adsServiceTemplate);
@@ -47,7 +48,6 @@ public static partial class HouseAdsTemplate
         var dummyBg = dummy.CreateStretched("DummyBg").SceneObject.AddImage(null, Color.Black.WithAlpha(0f));
 
         view.Setup(windows, DefaultColors(), dummy, dummyBg);
-        adsServiceTemplate.GetComponent<AdsService>()?.SetCrossPromoAdsView(view);
         return view;
     }
 

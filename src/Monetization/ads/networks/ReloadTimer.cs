@@ -1,4 +1,4 @@
-using Starlingrove.Engine.Routines;
+using Starlingrove.Engine;
 
 namespace TamoSubmodules.Ads.Networks;
 

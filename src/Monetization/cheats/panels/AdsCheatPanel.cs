@@ -4,6 +4,7 @@ using System.Text;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Routines;
 using Starlingrove.Engine.Ui;
 using TamoSubmodules.Ads;

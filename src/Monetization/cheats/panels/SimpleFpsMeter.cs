@@ -1,5 +1,6 @@
 using System.Globalization;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 
 namespace TamoSubmodules.Cheats;

@@ -1,6 +1,7 @@
 using System.Text;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;

@@ -1,8 +1,10 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.CrossPromo;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Cheats;
 
 namespace Starlingrove.Monetization.Tests.Cheats.Panels;

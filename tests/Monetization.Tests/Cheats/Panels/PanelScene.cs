@@ -6,7 +6,7 @@ using Starlingrove.Engine.Ui;
 using Starlingrove.Monetization.Tests.Ads;
 using Starlingrove.Monetization.Tests.App;
 using Starlingrove.TestSupport;
-using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.App;
 using TamoSubmodules.Cheats;
 

@@ -1,4 +1,5 @@
 using Starlingrove.Engine;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using TamoSubmodules.Cheats;
 

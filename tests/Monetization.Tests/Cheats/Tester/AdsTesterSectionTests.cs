@@ -15,7 +15,7 @@ public sealed class AdsTesterSectionTests
         var panel = f.OpenPanel();
         var area = panel.Find("TesterArea")!.GetComponent<RectTransform>()!.ScreenRect;
         var names = new HashSet<string>();
-        var cells = new List<Starlingrove.Engine.Rect>();
+        var cells = new List<Starlingrove.Engine.Mathematics.Rect>();
         foreach (var network in Enum.GetValues<AdNetwork>())
         {
             foreach (var fault in TesterFaults.All)

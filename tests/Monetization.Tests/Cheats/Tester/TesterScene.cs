@@ -9,6 +9,7 @@ using Starlingrove.Monetization.Tests.App;
 using Starlingrove.Monetization.Tests.Networks;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
+using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Ads.Networks.Admob;
 using TamoSubmodules.App;
 using TamoSubmodules.Cheats;

@@ -1,7 +1,8 @@
-using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Engine.Mathematics;
 using Starlingrove.Platform.AdMob;
+using Starlingrove.Platform.Simulation;
 using Tamo_common;
 
 namespace TamoSubmodules.Ads.Networks.Admob;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Starlingrove.Engine.Routines;
+using Starlingrove.Engine;
 using Starlingrove.Platform.AdMob;
 using Waits = Starlingrove.Engine.Routines.Wait;
 

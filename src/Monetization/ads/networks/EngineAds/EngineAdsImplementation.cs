@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
-using Starlingrove.Engine.Routines;
 using Starlingrove.Platform.EngineAds;
 using TamoSubmodules.App;
 using Waits = Starlingrove.Engine.Routines.Wait;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Starlingrove.Engine.Routines;
+using Starlingrove.Engine;
 using Starlingrove.Platform.Kidoz;
 
 namespace TamoSubmodules.Ads.Networks.Kidoz;

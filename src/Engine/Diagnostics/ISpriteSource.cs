@@ -1,7 +1,0 @@
-namespace Starlingrove.Engine.Diagnostics;
-
-/// <summary>A component that shows a sprite.</summary>
-public interface ISpriteSource
-{
-    Rendering.Sprite? DisplayedSprite { get; }
-}

@@ -1,0 +1,9 @@
+using Starlingrove.Engine.Mathematics;
+
+namespace Starlingrove.Engine.Rendering;
+
+/// <summary>A component that covers a rectangle of the screen (pixels, origin bottom-left).</summary>
+public interface IScreenRectSource
+{
+    bool TryGetScreenRect(out Rect rect);
+}
