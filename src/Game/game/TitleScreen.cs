@@ -39,7 +39,10 @@ public sealed class TitleScreen : Component
 
     public bool IsLoaded => _doneCount == Work.Length;
 
-    /// <summary>Marks one piece of <see cref="Work"/> done; the bar shows it on the next frame.</summary>
+    /// <summary>
+    /// Marks one piece of <see cref="Work"/> done and fills the bar to match at once: start-up
+    /// presents the title between the pieces without running frames.
+    /// </summary>
     public void Done(string work)
     {
         var i = Array.IndexOf(Work, work);
@@ -52,6 +55,7 @@ public sealed class TitleScreen : Component
         {
             _done[i] = true;
             _doneCount++;
+            ShowProgress();
         }
     }
 
@@ -81,10 +85,7 @@ public sealed class TitleScreen : Component
 
         _bar = AddSprite("ProgressBack", assets.LoadSprite("Art/UI/progress_back"), new Vector2(0f, -6.6f), 30);
         _fill = AddSprite("ProgressFill", assets.LoadSprite("Art/UI/progress_fill", 100f, new Vector2(0f, 0.5f)), new Vector2(-4f, -6.6f), 31);
-        if (_fill != null)
-        {
-            _fill.SceneObject.LocalScale = new Vector3(0f, 1f, 1f);
-        }
+        ShowProgress();
 
         var status = new SceneObject("LoadingText", SceneObject) { LocalPosition = new Vector3(0f, -7.45f, 0f) };
         _status = status.AddComponent<TextRenderer>();
@@ -97,12 +98,6 @@ public sealed class TitleScreen : Component
 
     protected override void Update()
     {
-        var p = Progress;
-        if (_fill != null)
-        {
-            _fill.SceneObject.LocalScale = new Vector3(p, 1f, 1f);
-        }
-
         var t = (float)Clock.Time;
         Bob(_dollA, t, 0f);
         Bob(_dollB, t, 1.3f);
@@ -111,6 +106,14 @@ public sealed class TitleScreen : Component
             _status.Text = _tapToPlay;
             var pulse = 1f + (0.06f * MathF.Sin(t * 4f));
             _status.SceneObject.LocalScale = new Vector3(pulse, pulse, 1f);
+        }
+    }
+
+    private void ShowProgress()
+    {
+        if (_fill != null)
+        {
+            _fill.SceneObject.LocalScale = new Vector3(Progress, 1f, 1f);
         }
     }
 
