@@ -34,10 +34,14 @@ public sealed class GameHost(LaunchOptions options)
 
     private const string NoDisplayLine = "starlingrove: no display: run under `xvfb-run -a dotnet run --project src/Starlingrove`, or pass --headless";
 
+    private readonly StartupMarks _marks = StartupMarks.FromEnvironment();
+    private bool _reportFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
+
     public int Run()
     {
         // First, so that the methods of everything below are compiled ahead on other cores.
         StartupJitProfile.Begin();
+        _marks.Mark("main");
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.Script != null)
@@ -86,6 +90,8 @@ public sealed class GameHost(LaunchOptions options)
         }
 
         Log.AddSink(stderr);
+        // Hashing the machine's id loads the crypto library: on the pool, while the window opens.
+        var device = Task.Run(() => new DesktopDeviceInfo(new DeviceInfoOptions(options.Locale, AppStatic.UniqueAppId, typeof(GameHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", options.Dev)));
         RaylibWindow? window = null;
         RaylibAudio? audio = null;
         try
@@ -94,9 +100,11 @@ public sealed class GameHost(LaunchOptions options)
             {
                 window = new RaylibWindow();
                 DecodeFirstFrameArt(window);
+                _marks.Mark("decode-started");
                 try
                 {
                     window.Open(options.Width, options.Height, "Starlingrove");
+                    _marks.Mark("window");
                 }
                 catch (NoDisplayException)
                 {
@@ -106,10 +114,9 @@ public sealed class GameHost(LaunchOptions options)
                 }
 
                 audio = new RaylibAudio();
-                audio.TryOpen();
             }
 
-            return RunGame(window, audio, script, profile);
+            return RunGame(window, audio, device, script, profile);
         }
         finally
         {
@@ -179,7 +186,7 @@ public sealed class GameHost(LaunchOptions options)
         }
     }
 
-    private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
+    private int RunGame(RaylibWindow? window, RaylibAudio? audio, Task<DesktopDeviceInfo> device, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
     {
         var dataDir = options.DataDir ?? DataDirectory.Default();
         if (options.PriorityUrl != null)
@@ -200,9 +207,8 @@ public sealed class GameHost(LaunchOptions options)
             WebRequest = new HttpWebRequest(),
             Reachability = reachability,
             Screen = screen,
-            Device = new DesktopDeviceInfo(new DeviceInfoOptions(options.Locale, AppStatic.UniqueAppId, typeof(GameHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", options.Dev)),
+            Device = device.GetAwaiter().GetResult(),
             UrlOpener = window != null ? new SystemUrlOpener() : new RecordingUrlOpener(),
-            Audio = audio is { IsReady: true } ? audio : new SilentAudio(),
             Application = new HostApplication(dataDir, window),
         };
         if (window != null)
@@ -212,6 +218,7 @@ public sealed class GameHost(LaunchOptions options)
         }
 
         Log.Info($"Starlingrove - start: {(window != null ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}");
+        _marks.Mark("services");
         var scene = new Scene(services);
         // The phone SDK stand-ins live beside the scene and draw on its top-most canvas.
         var sdk = SdkSimulation.ForGame(profile, dataDir);
@@ -219,7 +226,7 @@ public sealed class GameHost(LaunchOptions options)
         sdk.Attach(scene);
         try
         {
-            StarlingroveScene.Build(scene).Start();
+            Load(scene, window, audio);
         }
         catch (WardrobeException ex)
         {
@@ -242,7 +249,6 @@ public sealed class GameHost(LaunchOptions options)
         var application = (HostApplication)services.Application;
         var runner = script == null ? null : new ScriptRunner(scene, script, new HostScriptBridge(reachability, window, application));
         var pacer = new FramePacer(60, options.Fast);
-        var reportFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
         var reportDollSelection = Environment.GetEnvironmentVariable(DollSelectionVariable) == "1";
         long frames = 0;
         while (true)
@@ -271,10 +277,10 @@ public sealed class GameHost(LaunchOptions options)
 
             window?.Present(scene.DrawList, scene.BackgroundColor);
             frames++;
-            if (reportFirstFrame)
+            if (frames == 1)
             {
-                reportFirstFrame = false;
-                ReportSinceStart("first-frame");
+                Shown("first-game-frame");
+                _marks.Flush();
             }
 
             if (reportDollSelection && scene.Find(DressUpScreen.PanelDollSelectionName) != null)
@@ -298,6 +304,46 @@ public sealed class GameHost(LaunchOptions options)
         }
 
         return ExitOk;
+    }
+
+    // The title comes first, and a window presents it again after each piece of its work, so the
+    // player sees the bar fill instead of nothing. No frame runs until all is made: what follows
+    // starts as if it had been made at once, with a window or without.
+    private void Load(Scene scene, RaylibWindow? window, RaylibAudio? audio)
+    {
+        var loading = StarlingroveLoading.Begin(scene);
+        _marks.Mark("title");
+        var audioOpen = false;
+        while (!loading.IsDone)
+        {
+            if (window != null)
+            {
+                scene.BuildDrawList();
+                window.Present(scene.DrawList, scene.BackgroundColor);
+                Shown("title-frame");
+            }
+
+            if (!audioOpen)
+            {
+                audioOpen = true;
+                // Once the title is up: a sound device can take a while to answer.
+                scene.Services.Audio = audio != null && audio.TryOpen() ? audio : new SilentAudio();
+                _marks.Mark("audio");
+            }
+
+            loading.Step();
+            _marks.Mark(loading.Container != null ? "work-services" : loading.Game != null ? "work-interface" : "work-content");
+        }
+    }
+
+    private void Shown(string frame)
+    {
+        _marks.Mark(frame);
+        if (_reportFirstFrame)
+        {
+            _reportFirstFrame = false;
+            ReportSinceStart("first-frame");
+        }
     }
 
     // Start-up benchmarks read these lines; each is written once, after its frame is on screen.
