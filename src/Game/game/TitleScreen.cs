@@ -19,13 +19,17 @@ public sealed class TitleScreen : Component
     private const string DollAPath = "Art/Dolls/doll_a_preview";
     private const string DollBPath = "Art/Dolls/doll_b_preview";
 
-    /// <summary>The large pictures of the game's first frame, so a host can decode them while its window opens.</summary>
+    /// <summary>The large pictures of the title, which its first frames draw, so a host can decode them while its window opens.</summary>
     public static readonly string[] FirstFrameArt = [BackgroundPath, LogoPath, DollAPath, DollBPath];
 
     public const string LoadingTerm = "TitleLoading";
     public const string TapToPlayTerm = "TitleTapToPlay";
 
+    // The pictures beyond the sky and the bar come with the content, so the first frame is quick to draw.
+    private static readonly int PicturesWith = Array.IndexOf(Work, "content");
+
     private readonly bool[] _done = new bool[Work.Length];
+    private readonly List<SceneObject> _pictures = new(4);
     private int _doneCount;
     private SpriteRenderer? _bar;
     private SpriteRenderer? _fill;
@@ -78,10 +82,10 @@ public sealed class TitleScreen : Component
             background.SceneObject.LocalScale = new Vector3(cover, cover, 1f);
         }
 
-        AddSprite("Logo", assets.LoadSprite(LogoPath), new Vector2(0f, 5.9f), 20);
-        _dollA = AddSprite("DollPreviewA", assets.LoadSprite(DollAPath), new Vector2(-2.35f, -0.6f), 10)?.SceneObject;
-        _dollB = AddSprite("DollPreviewB", assets.LoadSprite(DollBPath), new Vector2(2.35f, -0.6f), 10)?.SceneObject;
-        AddSprite("Publisher", assets.LoadSprite("Art/Title/publisher"), new Vector2(0f, -8.6f), 20);
+        AddPicture("Logo", assets.LoadSprite(LogoPath), new Vector2(0f, 5.9f), 20);
+        _dollA = AddPicture("DollPreviewA", assets.LoadSprite(DollAPath), new Vector2(-2.35f, -0.6f), 10);
+        _dollB = AddPicture("DollPreviewB", assets.LoadSprite(DollBPath), new Vector2(2.35f, -0.6f), 10);
+        AddPicture("Publisher", assets.LoadSprite("Art/Title/publisher"), new Vector2(0f, -8.6f), 20);
 
         _bar = AddSprite("ProgressBack", assets.LoadSprite("Art/UI/progress_back"), new Vector2(0f, -6.6f), 30);
         _fill = AddSprite("ProgressFill", assets.LoadSprite("Art/UI/progress_fill", 100f, new Vector2(0f, 0.5f)), new Vector2(-4f, -6.6f), 31);
@@ -115,6 +119,22 @@ public sealed class TitleScreen : Component
         {
             _fill.SceneObject.LocalScale = new Vector3(Progress, 1f, 1f);
         }
+
+        foreach (var picture in _pictures)
+        {
+            picture.SetActive(_done[PicturesWith]);
+        }
+    }
+
+    private SceneObject? AddPicture(string name, Sprite? sprite, Vector2 position, int order)
+    {
+        var picture = AddSprite(name, sprite, position, order)?.SceneObject;
+        if (picture != null)
+        {
+            _pictures.Add(picture);
+        }
+
+        return picture;
     }
 
     private static void Bob(SceneObject? doll, float t, float phase)

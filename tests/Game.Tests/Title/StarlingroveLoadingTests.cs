@@ -9,6 +9,7 @@ namespace Starlingrove.Game.Tests.Title;
 public class StarlingroveLoadingTests
 {
     private const string Background = "Art/Title/background";
+    private const string Logo = "Art/Title/logo";
 
     [Fact]
     public void TheTitleIsDrawnBeforeAnythingElseIsMadeAndItsBarFillsWithEachPiece()
@@ -23,6 +24,8 @@ public class StarlingroveLoadingTests
         {
             scene.BuildDrawList();
             Assert.True(Draws(scene, Background), $"the title is not drawn after {done} piece(s)");
+            // The first frame draws the sky and the bar alone; the other pictures come with the content.
+            Assert.Equal(done > 0, Draws(scene, Logo));
             Assert.Equal((float)done / TitleScreen.Work.Length, fill.LocalScale.X);
             Assert.False(loading.Title.IsLoaded);
             Assert.False(loading.Game?.Content.ActiveSelf ?? false, "the content came to life before its services ran");
@@ -42,6 +45,7 @@ public class StarlingroveLoadingTests
     {
         var resources = TestWardrobe.Resources();
         resources.Add(Background, TestPng.OfSize(108, 192));
+        resources.Add(Logo, TestPng.OfSize(45, 18));
         resources.Add("Art/UI/progress_fill", TestPng.OfSize(80, 6));
         return new Scene(new EngineServices
         {
