@@ -1,5 +1,6 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
+using Starlingrove.Engine.Services;
 using Starlingrove.Game.Wardrobe;
 
 namespace Starlingrove.Game;
@@ -12,16 +13,30 @@ public sealed class StarlingroveLoading
 {
     private readonly Scene _scene;
     private readonly SceneObject _titleCamera;
+    private readonly Task<WardrobeContent> _wardrobeLoad;
     private WardrobeContent? _wardrobe;
 
-    private StarlingroveLoading(Scene scene)
+    private StarlingroveLoading(Scene scene, Task<WardrobeContent>? wardrobe)
     {
         _scene = scene;
         Title = StarlingroveScene.ShowTitle(scene, out _titleCamera);
+        var resources = scene.Services.Resources;
+        _wardrobeLoad = wardrobe ?? StartReadingWardrobe(resources);
     }
 
-    /// <summary>Puts the title, with an empty bar, into the scene; nothing else is made yet.</summary>
-    public static StarlingroveLoading Begin(Scene scene) => new(scene);
+    /// <summary>
+    /// Puts the title, with an empty bar, into the scene; nothing else is made yet. The wardrobe
+    /// makes objects outside any scene from the resources alone, so it can be read on the pool (by
+    /// <see cref="StartReadingWardrobe"/>, or here) while the main thread does other work.
+    /// </summary>
+    public static StarlingroveLoading Begin(Scene scene, Task<WardrobeContent>? wardrobe = null)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return new(scene, wardrobe);
+    }
+
+    /// <summary>Reads the wardrobe on the pool; <paramref name="resources"/> must take reads from other threads meanwhile.</summary>
+    public static Task<WardrobeContent> StartReadingWardrobe(IResources resources) => Task.Run(() => WardrobeLoader.Load(resources));
 
     public TitleScreen Title { get; }
 
@@ -39,7 +54,8 @@ public sealed class StarlingroveLoading
     {
         if (_wardrobe == null)
         {
-            _wardrobe = StarlingroveScene.LoadContent(_scene, Title);
+            _wardrobe = _wardrobeLoad.GetAwaiter().GetResult();
+            Title.Done("content");
         }
         else if (Game == null)
         {

@@ -90,7 +90,10 @@ public sealed class GameHost(LaunchOptions options)
         }
 
         Log.AddSink(stderr);
-        // Hashing the machine's id loads the crypto library: on the pool, while the window opens.
+        // On the pool while the window opens: hashing the machine's id loads the crypto library, and
+        // the wardrobe is most of the content.
+        var resources = new ContentResources(ContentResources.FindDefaultRoot());
+        var wardrobe = StarlingroveLoading.StartReadingWardrobe(resources);
         var device = Task.Run(() => new DesktopDeviceInfo(new DeviceInfoOptions(options.Locale, AppStatic.UniqueAppId, typeof(GameHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", options.Dev)));
         RaylibWindow? window = null;
         RaylibAudio? audio = null;
@@ -116,7 +119,7 @@ public sealed class GameHost(LaunchOptions options)
                 audio = new RaylibAudio();
             }
 
-            return RunGame(window, audio, device, script, profile);
+            return RunGame(window, audio, new StartWork(resources, wardrobe, device), script, profile);
         }
         finally
         {
@@ -186,7 +189,7 @@ public sealed class GameHost(LaunchOptions options)
         }
     }
 
-    private int RunGame(RaylibWindow? window, RaylibAudio? audio, Task<DesktopDeviceInfo> device, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
+    private int RunGame(RaylibWindow? window, RaylibAudio? audio, StartWork started, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
     {
         var dataDir = options.DataDir ?? DataDirectory.Default();
         if (options.PriorityUrl != null)
@@ -203,11 +206,11 @@ public sealed class GameHost(LaunchOptions options)
 
         var services = new EngineServices
         {
-            Resources = new ContentResources(ContentResources.FindDefaultRoot()),
+            Resources = started.Resources,
             WebRequest = new HttpWebRequest(),
             Reachability = reachability,
             Screen = screen,
-            Device = device.GetAwaiter().GetResult(),
+            Device = started.Device.GetAwaiter().GetResult(),
             UrlOpener = window != null ? new SystemUrlOpener() : new RecordingUrlOpener(),
             Application = new HostApplication(dataDir, window),
         };
@@ -226,7 +229,7 @@ public sealed class GameHost(LaunchOptions options)
         sdk.Attach(scene);
         try
         {
-            Load(scene, window, audio);
+            Load(scene, window, audio, started.Wardrobe);
         }
         catch (WardrobeException ex)
         {
@@ -309,9 +312,9 @@ public sealed class GameHost(LaunchOptions options)
     // The title comes first, and a window presents it again after each piece of its work, so the
     // player sees the bar fill instead of nothing. No frame runs until all is made: what follows
     // starts as if it had been made at once, with a window or without.
-    private void Load(Scene scene, RaylibWindow? window, RaylibAudio? audio)
+    private void Load(Scene scene, RaylibWindow? window, RaylibAudio? audio, Task<WardrobeContent> wardrobe)
     {
-        var loading = StarlingroveLoading.Begin(scene);
+        var loading = StarlingroveLoading.Begin(scene, wardrobe);
         _marks.Mark("title");
         var audioOpen = false;
         while (!loading.IsDone)
