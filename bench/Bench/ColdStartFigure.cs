@@ -1,9 +1,10 @@
 namespace Starlingrove.Bench;
 
 /// <summary>
-/// Process start to the first presented frame of the game's title (content loaded), beside the same
-/// for a bare Raylib window built the same way; each a median of fresh processes, the two kinds taking
-/// turns. The game gets a cache directory of its own, so its very first start is seen too.
+/// Process start to the first presented frame (the title, its bar still empty; the tap figure counts
+/// the rest), beside the same for a bare Raylib window built the same way; each a median of fresh
+/// processes, the two kinds taking turns. The game gets a cache directory of its own, so its very
+/// first start is seen too.
 /// </summary>
 internal static class ColdStartFigure
 {

@@ -1,7 +1,7 @@
+using Starlingrove.Engine;
 using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
-using Starlingrove.Engine;
 
 namespace TapTheStars;
 

@@ -1,11 +1,11 @@
-using Starlingrove.Engine.Injection;
 using Starlingrove.Engine;
+using Starlingrove.Engine.Injection;
 using Starlingrove.Platform.AndroidBridge;
 using Starlingrove.Platform.Simulation;
+using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.CrossPromo;
 using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Ads.Priority;
-using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 using TamoSubmodules.Cheats;
 using TamoSubmodules.Composition;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Starlingrove.Engine;
 using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Ui;
-using Starlingrove.Engine;
 using TamoSubmodules.Ads.Layout;
 using TamoSubmodules.Consent;
 

@@ -105,7 +105,7 @@ public sealed class RaylibWindow : IWindowBackend
         Raylib.SetWindowMinSize(160, 240);
     }
 
-    /// <summary>Decodes a picture the first frame draws while the window comes up; call before <see cref="Open"/>.</summary>
+    /// <summary>Decodes a picture the first frames draw while the window comes up; call before <see cref="Open"/>.</summary>
     public void DecodeAhead(string name, byte[] png)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);

@@ -18,6 +18,9 @@ internal sealed class TextureCache
 
     private const int SweepEveryFrames = 30;
 
+    // A loading screen may bring its pictures in over its first few frames.
+    private const int AheadFrames = 4;
+
     // Each decode holds a full-size image (and the decoder its own copy) until it is uploaded: a few
     // small ones side by side, but large ones only as many as the budget holds, bounds that peak.
     private const int DecodeBatch = 4;
@@ -67,7 +70,7 @@ internal sealed class TextureCache
             UploadPending();
         }
 
-        if (_ahead.Count > 0)
+        if (_ahead.Count > 0 && _frame >= AheadFrames)
         {
             DropAhead();
         }
@@ -92,8 +95,8 @@ internal sealed class TextureCache
     }
 
     /// <summary>
-    /// Starts decoding a picture the first frame will draw, before any frame exists (while the window
-    /// comes up); the first frame then only uploads it. What that frame does not draw is dropped.
+    /// Starts decoding a picture the first frames will draw, before any frame exists (while the window
+    /// comes up); they then only upload it. What they do not draw is dropped.
     /// </summary>
     public void DecodeAhead(string name, byte[] png)
     {

@@ -18,6 +18,9 @@ namespace Starlingrove.Game.Composition;
 /// </summary>
 public sealed class StarlingroveScene
 {
+    private SceneObject? _titleCamera;
+    private int _titleIndex;
+
     private StarlingroveScene(Scene scene, BootStrapInstaller installer, SceneObject content, GameDressUp dressUp, WardrobeContent wardrobe, TitleScreen title)
     {
         Title = title;
@@ -44,14 +47,42 @@ public sealed class StarlingroveScene
     /// <exception cref="WardrobeException">The wardrobe data gives no list or no doll to play with.</exception>
     public static StarlingroveScene Build(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        // Texts are translated as the interface is built: the phone's language must be known first,
-        // and the building code must reach this scene's.
-        using var building = scene.AsCurrent();
-        var phone = AndroidDevice.Of(scene);
-        phone.DefaultLocale ??= scene.Services.Device.Locale;
-        var wardrobe = WardrobeLoader.Load(scene.Services.Resources);
+        var loading = StarlingroveLoading.Begin(scene);
+        while (loading.Game == null)
+        {
+            loading.Step();
+        }
 
+        return loading.Game;
+    }
+
+    /// <summary>
+    /// The title alone, framed by a camera of its own until <see cref="Start"/>, so that a window can
+    /// present it while the rest is made.
+    /// </summary>
+    internal static TitleScreen ShowTitle(Scene scene, out SceneObject titleCamera)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        // Texts are translated as objects are made: the phone's language must be known first.
+        AndroidDevice.Of(scene).DefaultLocale ??= scene.Services.Device.Locale;
+        titleCamera = NewCamera("Title Camera");
+        scene.AddRoot(titleCamera);
+        var title = new SceneObject("TitleScreen") { LocalPosition = titleCamera.LocalPosition };
+        var component = title.AddComponent<TitleScreen>();
+        scene.AddRoot(title);
+        return component;
+    }
+
+    /// <exception cref="WardrobeException">The wardrobe data gives no list or no doll to play with.</exception>
+    internal static WardrobeContent LoadContent(Scene scene, TitleScreen title)
+    {
+        var wardrobe = WardrobeLoader.Load(scene.Services.Resources);
+        title.Done("content");
+        return wardrobe;
+    }
+
+    internal static StarlingroveScene BuildInterface(Scene scene, WardrobeContent wardrobe, TitleScreen title, SceneObject titleCamera)
+    {
         var context = scene.CreateObject("SceneContext");
         var installer = context.AddComponent<BootStrapInstaller>();
         var adsTemplate = new SceneObject("AdsService");
@@ -61,10 +92,8 @@ public sealed class StarlingroveScene
 
         var content = new SceneObject("Game");
         content.SetActive(false);
-        var cameraObject = new SceneObject("Main Camera", content) { LocalPosition = new Vector3(0f, DressUpCamera.CameraY, 0f) };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = DressUpCamera.CameraSize;
-        camera.BackgroundColor = Color.FromHex("#F3E6FF");
+        var cameraObject = NewCamera("Main Camera");
+        cameraObject.SetParent(content);
         cameraObject.AddComponent<TouchScreen>();
         var dressUp = cameraObject.AddComponent<GameDressUp>();
         dressUp.itemGroupsLists = wardrobe.Lists;
@@ -76,9 +105,9 @@ public sealed class StarlingroveScene
         FullScreenBackgrounds.Apply(wardrobe, FullScreenBackgrounds.WidestView(wardrobe, DressUpCamera.CameraSize));
         wardrobe.Root.SetParent(content);
 
-        // The title stands where the camera looks, and gives way to the interface on a tap.
-        var title = new SceneObject("TitleScreen", content) { LocalPosition = cameraObject.LocalPosition }.AddComponent<TitleScreen>();
-        title.Done("content");
+        // The title joins here, where the camera looks, once the services have run; it gives way
+        // to the interface on a tap.
+        var titleIndex = content.Children.Count;
         var screen = DressUpScreen.Build(content, dressUp, wardrobe, scene.Services.Assets);
         ScreenshotsSetup.AddTo(cameraObject, dressUp.popupScreenshot, scene.Services);
         var sounds = new SceneObject("Sounds", content).AddComponent<GameSounds>();
@@ -93,7 +122,7 @@ public sealed class StarlingroveScene
         StorageNoticeCanvas.Build(content, scene.Services.Assets, screen.Dock, dressUp.panelDollSelection, title);
         title.Done("interface");
         scene.AddRoot(content);
-        return new StarlingroveScene(scene, installer, content, dressUp, wardrobe, title);
+        return new StarlingroveScene(scene, installer, content, dressUp, wardrobe, title) { _titleCamera = titleCamera, _titleIndex = titleIndex };
     }
 
     /// <summary>
@@ -109,7 +138,25 @@ public sealed class StarlingroveScene
         container.Build();
         container.InjectTree(Content);
         Title.Done("services");
+        if (_titleCamera != null)
+        {
+            _titleCamera.SetActive(false);
+            Scene.Destroy(_titleCamera);
+            _titleCamera = null;
+        }
+
+        Title.SceneObject.SetParent(Content);
+        Title.SceneObject.SetSiblingIndex(_titleIndex);
         Content.SetActive(true);
         return container;
+    }
+
+    private static SceneObject NewCamera(string name)
+    {
+        var o = new SceneObject(name) { LocalPosition = new Vector3(0f, DressUpCamera.CameraY, 0f) };
+        var camera = o.AddComponent<Camera>();
+        camera.OrthographicSize = DressUpCamera.CameraSize;
+        camera.BackgroundColor = Color.FromHex("#F3E6FF");
+        return o;
     }
 }

@@ -4,8 +4,8 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Routines;
 using Starlingrove.Engine.Ui;
-using TamoSubmodules.Ads;
 using Starlingrove.Platform.Localization;
+using TamoSubmodules.Ads;
 
 namespace Starlingrove.Game;
 

@@ -20,13 +20,17 @@ public sealed class TitleScreen : Component
     private const string DollAPath = "Art/Dolls/doll_a_preview";
     private const string DollBPath = "Art/Dolls/doll_b_preview";
 
-    /// <summary>The large pictures of the game's first frame, so a host can decode them while its window opens.</summary>
+    /// <summary>The large pictures of the title, which its first frames draw, so a host can decode them while its window opens.</summary>
     public static readonly string[] FirstFrameArt = [BackgroundPath, LogoPath, DollAPath, DollBPath];
 
     public const string LoadingTerm = "TitleLoading";
     public const string TapToPlayTerm = "TitleTapToPlay";
 
+    // The pictures beyond the sky and the bar come with the content, so the first frame is quick to draw.
+    private static readonly int PicturesWith = Array.IndexOf(Work, "content");
+
     private readonly bool[] _done = new bool[Work.Length];
+    private readonly List<SceneObject> _pictures = new(4);
     private int _doneCount;
     private SpriteRenderer? _bar;
     private SpriteRenderer? _fill;
@@ -40,7 +44,10 @@ public sealed class TitleScreen : Component
 
     public bool IsLoaded => _doneCount == Work.Length;
 
-    /// <summary>Marks one piece of <see cref="Work"/> done; the bar shows it on the next frame.</summary>
+    /// <summary>
+    /// Marks one piece of <see cref="Work"/> done and fills the bar to match at once: start-up
+    /// presents the title between the pieces without running frames.
+    /// </summary>
     public void Done(string work)
     {
         var i = Array.IndexOf(Work, work);
@@ -53,6 +60,7 @@ public sealed class TitleScreen : Component
         {
             _done[i] = true;
             _doneCount++;
+            ShowProgress();
         }
     }
 
@@ -75,17 +83,14 @@ public sealed class TitleScreen : Component
             background.SceneObject.LocalScale = new Vector3(cover, cover, 1f);
         }
 
-        AddSprite("Logo", assets.LoadSprite(LogoPath), new Vector2(0f, 5.9f), 20);
-        _dollA = AddSprite("DollPreviewA", assets.LoadSprite(DollAPath), new Vector2(-2.35f, -0.6f), 10)?.SceneObject;
-        _dollB = AddSprite("DollPreviewB", assets.LoadSprite(DollBPath), new Vector2(2.35f, -0.6f), 10)?.SceneObject;
-        AddSprite("Publisher", assets.LoadSprite("Art/Title/publisher"), new Vector2(0f, -8.6f), 20);
+        AddPicture("Logo", assets.LoadSprite(LogoPath), new Vector2(0f, 5.9f), 20);
+        _dollA = AddPicture("DollPreviewA", assets.LoadSprite(DollAPath), new Vector2(-2.35f, -0.6f), 10);
+        _dollB = AddPicture("DollPreviewB", assets.LoadSprite(DollBPath), new Vector2(2.35f, -0.6f), 10);
+        AddPicture("Publisher", assets.LoadSprite("Art/Title/publisher"), new Vector2(0f, -8.6f), 20);
 
         _bar = AddSprite("ProgressBack", assets.LoadSprite("Art/UI/progress_back"), new Vector2(0f, -6.6f), 30);
         _fill = AddSprite("ProgressFill", assets.LoadSprite("Art/UI/progress_fill", 100f, new Vector2(0f, 0.5f)), new Vector2(-4f, -6.6f), 31);
-        if (_fill != null)
-        {
-            _fill.SceneObject.LocalScale = new Vector3(0f, 1f, 1f);
-        }
+        ShowProgress();
 
         var status = new SceneObject("LoadingText", SceneObject) { LocalPosition = new Vector3(0f, -7.45f, 0f) };
         _status = status.AddComponent<TextRenderer>();
@@ -98,12 +103,6 @@ public sealed class TitleScreen : Component
 
     protected override void Update()
     {
-        var p = Progress;
-        if (_fill != null)
-        {
-            _fill.SceneObject.LocalScale = new Vector3(p, 1f, 1f);
-        }
-
         var t = (float)Clock.Time;
         Bob(_dollA, t, 0f);
         Bob(_dollB, t, 1.3f);
@@ -113,6 +112,30 @@ public sealed class TitleScreen : Component
             var pulse = 1f + (0.06f * MathF.Sin(t * 4f));
             _status.SceneObject.LocalScale = new Vector3(pulse, pulse, 1f);
         }
+    }
+
+    private void ShowProgress()
+    {
+        if (_fill != null)
+        {
+            _fill.SceneObject.LocalScale = new Vector3(Progress, 1f, 1f);
+        }
+
+        foreach (var picture in _pictures)
+        {
+            picture.SetActive(_done[PicturesWith]);
+        }
+    }
+
+    private SceneObject? AddPicture(string name, Sprite? sprite, Vector2 position, int order)
+    {
+        var picture = AddSprite(name, sprite, position, order)?.SceneObject;
+        if (picture != null)
+        {
+            _pictures.Add(picture);
+        }
+
+        return picture;
     }
 
     private static void Bob(SceneObject? doll, float t, float phase)

@@ -2,10 +2,10 @@ using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
+using Starlingrove.Platform.Localization;
 using TamoSubmodules.Cheats;
 using TamoSubmodules.Consent;
 using TamoSubmodules.Layout;
-using Starlingrove.Platform.Localization;
 
 namespace Starlingrove.Game;
 

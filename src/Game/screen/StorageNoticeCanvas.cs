@@ -1,8 +1,8 @@
 using System.Numerics;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Ui;
-using TamoSubmodules.Layout;
 using Starlingrove.Platform.Localization;
+using TamoSubmodules.Layout;
 
 namespace Starlingrove.Game;
 

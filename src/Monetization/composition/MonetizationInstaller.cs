@@ -1,8 +1,8 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
+using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Ads.Networks;
-using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 using TamoSubmodules.Bridge;
 using TamoSubmodules.Cheats;

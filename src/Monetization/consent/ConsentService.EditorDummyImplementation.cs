@@ -1,6 +1,6 @@
 using Starlingrove.Engine;
-using Tamo_common;
 using TamoSubmodules.App;
+using Tamo_common;
 
 namespace TamoSubmodules.Consent;
 

@@ -1,7 +1,7 @@
 using Starlingrove.Engine.Injection;
 using Starlingrove.Platform.Consent;
-using Tamo_common;
 using TamoSubmodules.App;
+using Tamo_common;
 
 namespace TamoSubmodules.Consent;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Starlingrove.Engine;
 using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Services;
-using Starlingrove.Engine;
 
 namespace TamoSubmodules.Layout;
 

@@ -1,10 +1,10 @@
 using Starlingrove.CommandLine;
 using Starlingrove.Engine;
-using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Diagnostics;
+using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
-using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.RaylibBackend;
+using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Time;
@@ -36,10 +36,14 @@ public sealed class GameHost(LaunchOptions options)
 
     private const string NoDisplayLine = "starlingrove: no display: run under `xvfb-run -a dotnet run --project src/Starlingrove`, or pass --headless";
 
+    private readonly StartupMarks _marks = StartupMarks.FromEnvironment();
+    private bool _reportFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
+
     public int Run()
     {
         // First, so that the methods of everything below are compiled ahead on other cores.
         StartupJitProfile.Begin();
+        _marks.Mark("main");
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.Script != null)
@@ -88,6 +92,11 @@ public sealed class GameHost(LaunchOptions options)
         }
 
         Log.AddSink(stderr);
+        // On the pool while the window opens: hashing the machine's id loads the crypto library, and
+        // the wardrobe is most of the content.
+        var resources = new ContentResources(ContentResources.FindDefaultRoot());
+        var wardrobe = StarlingroveLoading.StartReadingWardrobe(resources);
+        var device = Task.Run(() => new DesktopDeviceInfo(new DeviceInfoOptions(options.Locale, AppStatic.UniqueAppId, typeof(GameHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", options.Dev)));
         RaylibWindow? window = null;
         RaylibAudio? audio = null;
         try
@@ -96,9 +105,11 @@ public sealed class GameHost(LaunchOptions options)
             {
                 window = new RaylibWindow();
                 DecodeFirstFrameArt(window);
+                _marks.Mark("decode-started");
                 try
                 {
                     window.Open(options.Width, options.Height, "Starlingrove");
+                    _marks.Mark("window");
                 }
                 catch (NoDisplayException)
                 {
@@ -108,10 +119,9 @@ public sealed class GameHost(LaunchOptions options)
                 }
 
                 audio = new RaylibAudio();
-                audio.TryOpen();
             }
 
-            return RunGame(window, audio, script, profile);
+            return RunGame(window, audio, new StartWork(resources, wardrobe, device), script, profile);
         }
         finally
         {
@@ -181,7 +191,7 @@ public sealed class GameHost(LaunchOptions options)
         }
     }
 
-    private int RunGame(RaylibWindow? window, RaylibAudio? audio, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
+    private int RunGame(RaylibWindow? window, RaylibAudio? audio, StartWork started, IReadOnlyList<ScriptCommand>? script, SimulationProfile profile)
     {
         var dataDir = options.DataDir ?? DataDirectory.Default();
         var screen = new SimulatedScreen(options.Width, options.Height, options.Dpi, options.SafeArea);
@@ -193,13 +203,12 @@ public sealed class GameHost(LaunchOptions options)
 
         var services = new EngineServices
         {
-            Resources = new ContentResources(ContentResources.FindDefaultRoot()),
+            Resources = started.Resources,
             WebRequest = new HttpWebRequest(),
             Reachability = reachability,
             Screen = screen,
-            Device = new DesktopDeviceInfo(new DeviceInfoOptions(options.Locale, AppStatic.UniqueAppId, typeof(GameHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", options.Dev)),
+            Device = started.Device.GetAwaiter().GetResult(),
             UrlOpener = window != null ? new SystemUrlOpener() : new RecordingUrlOpener(),
-            Audio = audio is { IsReady: true } ? audio : new SilentAudio(),
             Application = new HostApplication(dataDir, window),
         };
         if (window != null)
@@ -209,6 +218,7 @@ public sealed class GameHost(LaunchOptions options)
         }
 
         Log.Info($"Starlingrove - start: {(window != null ? "window" : options.Fast ? "headless, fast" : "headless")} {options.Width}x{options.Height}, data in {dataDir}");
+        _marks.Mark("services");
         var scene = new Scene(services);
         if (options.PriorityUrl != null)
         {
@@ -220,7 +230,7 @@ public sealed class GameHost(LaunchOptions options)
         sdk.Attach(scene);
         try
         {
-            StarlingroveScene.Build(scene).Start(container => container.BindSdks(sdk));
+            Load(scene, window, audio, started.Wardrobe, container => container.BindSdks(sdk));
         }
         catch (WardrobeException ex)
         {
@@ -243,7 +253,6 @@ public sealed class GameHost(LaunchOptions options)
         var application = (HostApplication)services.Application;
         var runner = script == null ? null : new ScriptRunner(scene, script, new HostScriptBridge(reachability, window, application));
         var pacer = new FramePacer(60, options.Fast);
-        var reportFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
         var reportDollSelection = Environment.GetEnvironmentVariable(DollSelectionVariable) == "1";
         long frames = 0;
         while (true)
@@ -272,10 +281,10 @@ public sealed class GameHost(LaunchOptions options)
 
             window?.Present(scene.DrawList, scene.BackgroundColor);
             frames++;
-            if (reportFirstFrame)
+            if (frames == 1)
             {
-                reportFirstFrame = false;
-                ReportSinceStart("first-frame");
+                Shown("first-game-frame");
+                _marks.Flush();
             }
 
             if (reportDollSelection && scene.Find(DressUpScreen.PanelDollSelectionName) != null)
@@ -299,6 +308,46 @@ public sealed class GameHost(LaunchOptions options)
         }
 
         return ExitOk;
+    }
+
+    // The title comes first, and a window presents it again after each piece of its work, so the
+    // player sees the bar fill instead of nothing. No frame runs until all is made: what follows
+    // starts as if it had been made at once, with a window or without.
+    private void Load(Scene scene, RaylibWindow? window, RaylibAudio? audio, Task<WardrobeContent> wardrobe, Action<Container> bindSdks)
+    {
+        var loading = StarlingroveLoading.Begin(scene, bindSdks, wardrobe);
+        _marks.Mark("title");
+        var audioOpen = false;
+        while (!loading.IsDone)
+        {
+            if (window != null)
+            {
+                scene.BuildDrawList();
+                window.Present(scene.DrawList, scene.BackgroundColor);
+                Shown("title-frame");
+            }
+
+            if (!audioOpen)
+            {
+                audioOpen = true;
+                // Once the title is up: a sound device can take a while to answer.
+                scene.Services.Audio = audio != null && audio.TryOpen() ? audio : new SilentAudio();
+                _marks.Mark("audio");
+            }
+
+            loading.Step();
+            _marks.Mark(loading.Container != null ? "work-services" : loading.Game != null ? "work-interface" : "work-content");
+        }
+    }
+
+    private void Shown(string frame)
+    {
+        _marks.Mark(frame);
+        if (_reportFirstFrame)
+        {
+            _reportFirstFrame = false;
+            ReportSinceStart("first-frame");
+        }
     }
 
     // Start-up benchmarks read these lines; each is written once, after its frame is on screen.

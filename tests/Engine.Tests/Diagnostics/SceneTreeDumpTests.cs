@@ -3,8 +3,8 @@ using Starlingrove.Engine.Diagnostics;
 using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Services;
-using Starlingrove.Engine.Tests.Services;
 using Starlingrove.Engine.Tests.Scripting;
+using Starlingrove.Engine.Tests.Services;
 
 namespace Starlingrove.Engine.Tests.Diagnostics;
 

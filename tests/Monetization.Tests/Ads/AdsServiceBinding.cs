@@ -2,9 +2,9 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Platform.AdMob;
 using Starlingrove.Platform.Simulation;
+using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Ads.Networks;
-using TamoSubmodules.Ads;
 
 namespace Starlingrove.Monetization.Tests.Ads;
 

@@ -1,14 +1,14 @@
+using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
-using Starlingrove.Engine;
 using Starlingrove.Monetization.Tests.Ads;
 using Starlingrove.Monetization.Tests.App;
 using Starlingrove.Monetization.Tests.Networks;
 using Starlingrove.Platform.AdMob;
+using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.Mediation;
 using TamoSubmodules.Ads.Networks;
-using TamoSubmodules.Ads;
 using TamoSubmodules.App;
 
 namespace Starlingrove.Monetization.Tests.FakeSdk;

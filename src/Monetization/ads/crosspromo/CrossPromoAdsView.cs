@@ -3,8 +3,8 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Ui;
-using Tamo_common;
 using TamoSubmodules.App;
+using Tamo_common;
 
 namespace TamoSubmodules.Ads.CrossPromo;
 

@@ -3,8 +3,8 @@ using System.Globalization;
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
-using Tamo_common;
 using TamoSubmodules.App;
+using Tamo_common;
 using Waits = Starlingrove.Engine.Routines.Wait;
 
 namespace TamoSubmodules.Ads.Networks;
