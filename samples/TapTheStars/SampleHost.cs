@@ -91,7 +91,7 @@ public sealed class SampleHost(SampleOptions options)
             Device = new DesktopDeviceInfo(new DeviceInfoOptions(null, SampleComposition.BundleId, "1.0.0", IsDevelopmentBuild: false)),
             UrlOpener = window != null ? new SystemUrlOpener() : new RecordingUrlOpener(),
             Audio = new SilentAudio(),
-            Application = new SampleApplication(dataDir, window),
+            Application = new WindowApplication(dataDir, window),
         };
         if (window != null)
         {

@@ -209,7 +209,7 @@ public sealed class GameHost(LaunchOptions options)
             Screen = screen,
             Device = started.Device.GetAwaiter().GetResult(),
             UrlOpener = window != null ? new SystemUrlOpener() : new RecordingUrlOpener(),
-            Application = new HostApplication(dataDir, window),
+            Application = new WindowApplication(dataDir, window),
         };
         if (window != null)
         {
@@ -250,7 +250,7 @@ public sealed class GameHost(LaunchOptions options)
 
         // Preferences open only once start-up succeeded, so a failed start writes nothing.
         services.Preferences = new FilePreferences(dataDir);
-        var application = (HostApplication)services.Application;
+        var application = (WindowApplication)services.Application;
         var runner = script == null ? null : new ScriptRunner(scene, script, new HostScriptBridge(reachability, window, application));
         var pacer = new FramePacer(60, options.Fast);
         var reportDollSelection = Environment.GetEnvironmentVariable(DollSelectionVariable) == "1";

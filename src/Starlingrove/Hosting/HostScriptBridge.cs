@@ -6,7 +6,7 @@ using Starlingrove.Engine.Services;
 namespace Starlingrove.Hosting;
 
 /// <summary>What a script can ask of the running process.</summary>
-internal sealed class HostScriptBridge(IReachability reachability, RaylibWindow? window, HostApplication application) : IScriptHost
+internal sealed class HostScriptBridge(IReachability reachability, RaylibWindow? window, WindowApplication application) : IScriptHost
 {
     public void SetOnline(bool online) => reachability.Override(online ? null : false);
 

@@ -1,11 +1,10 @@
 using Starlingrove.Engine.Mathematics;
 using Starlingrove.Engine.Rendering;
-using Starlingrove.Engine.Services;
 
-namespace Starlingrove.Hosting;
+namespace Starlingrove.Engine.Services;
 
-/// <summary>Quit requests and frame captures for the running game.</summary>
-internal sealed class HostApplication(string persistentDataPath, IWindowBackend? window) : IApplication
+/// <summary>Quit requests, frame captures and saved pictures for a game in a window, or headless without one.</summary>
+public sealed class WindowApplication(string persistentDataPath, IWindowBackend? window) : IApplication
 {
     public string PersistentDataPath { get; } = persistentDataPath;
 
