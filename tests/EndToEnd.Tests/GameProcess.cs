@@ -14,15 +14,10 @@ internal static class GameProcess
 
     public static string AppDirectory => Published ?? AppContext.BaseDirectory;
 
-    public sealed record Result(int ExitCode, string StdOut, string StdErr)
-    {
-        public string[] ErrLines => StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-    }
-
     /// <summary>Whether the tests run a published build rather than the one built beside them.</summary>
     public static bool RunsPublished => Published != null;
 
-    public static Result Run(IEnumerable<string> args, string? appDirectory = null, IDictionary<string, string?>? environment = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, bool jit = false)
+    public static ChildProcess Run(IEnumerable<string> args, string? appDirectory = null, IDictionary<string, string?>? environment = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, bool jit = false)
     {
         var argList = args.ToList();
         var wrapperList = wrapperArgs?.ToList();
@@ -47,7 +42,7 @@ internal static class GameProcess
     /// Runs the game headless from a shell that first runs <paramref name="setup"/>, such as closing a
     /// standard stream or limiting file sizes, which a child process cannot be given otherwise.
     /// </summary>
-    public static Result RunInShell(string setup, IEnumerable<string> args, IDictionary<string, string?>? environment = null) =>
+    public static ChildProcess RunInShell(string setup, IEnumerable<string> args, IDictionary<string, string?>? environment = null) =>
         RunOnce(args, null, environment, "sh", ["-c", setup + "; exec \"$@\"", "sh"]);
 
     private static bool SharedDisplay(IDictionary<string, string?>? environment) =>
@@ -55,19 +50,12 @@ internal static class GameProcess
         && (environment == null || !environment.TryGetValue("DISPLAY", out var own) || own != null);
 
     // With jit set, the build beside the tests runs even when a published one is named.
-    private static Result RunOnce(IEnumerable<string> args, string? appDirectory, IDictionary<string, string?>? environment, string? wrapper, IEnumerable<string>? wrapperArgs, bool jit = false)
+    private static ChildProcess RunOnce(IEnumerable<string> args, string? appDirectory, IDictionary<string, string?>? environment, string? wrapper, IEnumerable<string>? wrapperArgs, bool jit = false)
     {
         var published = Published != null && !jit;
         var dir = appDirectory ?? (jit ? AppContext.BaseDirectory : AppDirectory);
         var program = published ? Path.Combine(dir, "Starlingrove") : "dotnet";
-        var psi = new ProcessStartInfo(wrapper ?? program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            WorkingDirectory = dir,
-            UseShellExecute = false,
-        };
+        var psi = new ProcessStartInfo(wrapper ?? program) { WorkingDirectory = dir };
         foreach (var a in wrapperArgs ?? [])
         {
             psi.ArgumentList.Add(a);
@@ -100,17 +88,7 @@ internal static class GameProcess
             }
         }
 
-        using var process = Process.Start(psi)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within 3 minutes");
-        }
-
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return ChildProcess.Run(psi, "the game", TimeSpan.FromMinutes(3));
     }
 
     /// <summary>A private copy of the app folder whose content can be changed.</summary>

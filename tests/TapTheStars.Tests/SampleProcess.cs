@@ -1,25 +1,14 @@
 using System.Diagnostics;
+using Starlingrove.TestSupport;
 
 namespace TapTheStars.Tests;
 
 /// <summary>Runs the toy from the test's output folder and collects what it printed.</summary>
 internal static class SampleProcess
 {
-    public sealed record Result(int ExitCode, string StdOut, string StdErr)
+    public static ChildProcess Run(IEnumerable<string> args, IDictionary<string, string>? environment = null)
     {
-        public string[] ErrLines => StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-    }
-
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? environment = null)
-    {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-            UseShellExecute = false,
-        };
+        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = AppContext.BaseDirectory };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TapTheStars.dll"));
         foreach (var a in args)
         {
@@ -31,16 +20,6 @@ internal static class SampleProcess
             psi.Environment[key] = value;
         }
 
-        using var process = Process.Start(psi)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the toy did not exit within 3 minutes");
-        }
-
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return ChildProcess.Run(psi, "the toy", TimeSpan.FromMinutes(3));
     }
 }
