@@ -1,5 +1,3 @@
-using TamoSubmodules.Ads;
-
 namespace TamoSubmodules.App;
 
 /// <summary>Build settings of the ads service.</summary>
