@@ -18,10 +18,10 @@ internal sealed class TextureCache
 
     private const int SweepEveryFrames = 30;
 
-    // Each decode holds a full-size image (and the decoder its own copy) until it is uploaded: a few
-    // small ones side by side, but large ones only as many as the budget holds, bounds that peak.
+    // Each decode holds about a third more than its full-size pixels until it is uploaded: a few small
+    // ones side by side, but large ones only as many as the budget holds, bounds that peak.
     private const int DecodeBatch = 4;
-    private const long DecodeBudgetBytes = 20L * 1024 * 1024;
+    private const long DecodeBudgetBytes = 12L * 1024 * 1024;
 
     private readonly List<Texture> _uploaded = [];
     private readonly List<Texture> _pending = [];
@@ -218,7 +218,7 @@ internal sealed class TextureCache
         NativeMemory.ReturnFreedPages();
     }
 
-    private static long DecodeBytes(Texture texture) => (long)texture.Width * texture.Height * 4 * 2;
+    private static long DecodeBytes(Texture texture) => (long)texture.Width * texture.Height * 4 * 4 / 3;
 
     private void UploadDecoded(int i)
     {
