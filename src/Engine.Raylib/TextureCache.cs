@@ -86,7 +86,7 @@ internal sealed class TextureCache
             return handle;
         }
 
-        handle = TextureImage.Upload(texture.Name, TextureImage.Decode(texture.PngBytes, 0));
+        handle = TextureImage.Upload(texture.Name, TextureImage.Decode(texture.ReadPng(), 0));
         Store(texture, handle);
         return handle;
     }
@@ -244,7 +244,7 @@ internal sealed class TextureCache
         }
 
         var level = _pendingLevels[i];
-        _decoded[i] = TextureImage.Decode(_pending[i].PngBytes, level == int.MaxValue ? 0 : level);
+        _decoded[i] = TextureImage.Decode(_pending[i].ReadPng(), level == int.MaxValue ? 0 : level);
     }
 
     private void TakeAhead(int count)
@@ -252,7 +252,12 @@ internal sealed class TextureCache
         for (var i = 0; i < count; i++)
         {
             var texture = _pending[i];
-            var index = _ahead.FindIndex(a => a.Name == texture.Name && a.Png.AsSpan().SequenceEqual(texture.PngBytes));
+            var index = _ahead.FindIndex(a => a.Name == texture.Name);
+            if (index >= 0 && !_ahead[index].Png.AsSpan().SequenceEqual(texture.ReadPng()))
+            {
+                index = -1;
+            }
+
             if (index < 0)
             {
                 continue;

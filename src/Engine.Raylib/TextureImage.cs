@@ -13,8 +13,13 @@ namespace Starlingrove.Engine.RaylibBackend;
 internal static unsafe class TextureImage
 {
     /// <summary>Decodes and premultiplies the PNG and builds its mipmap chain, dropping the <paramref name="level"/> largest levels.</summary>
-    public static Decoded Decode(byte[] png, int level)
+    public static Decoded Decode(byte[]? png, int level)
     {
+        if (png == null)
+        {
+            return default;
+        }
+
         using var data = SKData.CreateCopy(png);
         using var codec = SKCodec.Create(data);
         if (codec is null)
