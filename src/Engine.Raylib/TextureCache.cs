@@ -16,6 +16,14 @@ internal sealed class TextureCache
     /// <summary>Two seconds at sixty frames a second: long enough to flick between two groups and back.</summary>
     public const int EvictAfterFrames = 120;
 
+    /// <summary>
+    /// A full-screen picture (a background shown in full) costs as much as dozens of thumbnails, and the
+    /// one it replaced is not coming back within a flick: it goes after half a second.
+    /// </summary>
+    public const int EvictLargeAfterFrames = 30;
+
+    private const long LargeTextureBytes = 4L * 1024 * 1024;
+
     private const int SweepEveryFrames = 30;
 
     // Each decode holds about a third more than its full-size pixels until it is uploaded: a few small
@@ -284,7 +292,7 @@ internal sealed class TextureCache
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var texture = _uploaded[i];
-            if (texture.BackendHandle is RaylibTextureHandle { IsValid: true } handle && _frame - handle.LastDrawnFrame > EvictAfterFrames)
+            if (texture.BackendHandle is RaylibTextureHandle { IsValid: true } handle && _frame - handle.LastDrawnFrame > (handle.GpuBytes >= LargeTextureBytes ? EvictLargeAfterFrames : EvictAfterFrames))
             {
                 Raylib.UnloadTexture(handle.Texture);
                 texture.BackendHandle = null;
