@@ -241,7 +241,7 @@ internal sealed unsafe class HandWrittenFrame : IDisposable
             return gpu;
         }
 
-        var image = Raylib.LoadImageFromMemory(".png", texture.PngBytes);
+        var image = Raylib.LoadImageFromMemory(".png", texture.ReadPng());
         Raylib.ImageAlphaPremultiply(ref image);
         gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);

@@ -24,6 +24,9 @@ internal sealed class RaylibTextureHandle(Texture2D texture, bool isValid, int l
 
     public float ScaleY { get; } = scaleY;
 
+    /// <summary>What its levels take on the GPU (under a software renderer, in this process).</summary>
+    public long GpuBytes { get; } = isValid ? TextureImage.ChainBytes(texture.Width, texture.Height, 0, Math.Max(1, texture.Mipmaps)) * 4 : 0;
+
     /// <summary>The cache's frame count when it was last drawn.</summary>
     public long LastDrawnFrame { get; set; }
 }

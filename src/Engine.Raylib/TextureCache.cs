@@ -16,15 +16,23 @@ internal sealed class TextureCache
     /// <summary>Two seconds at sixty frames a second: long enough to flick between two groups and back.</summary>
     public const int EvictAfterFrames = 120;
 
+    /// <summary>
+    /// A full-screen picture (a background shown in full) costs as much as dozens of thumbnails, and the
+    /// one it replaced is not coming back within a flick: it goes after half a second.
+    /// </summary>
+    public const int EvictLargeAfterFrames = 30;
+
+    private const long LargeTextureBytes = 4L * 1024 * 1024;
+
     private const int SweepEveryFrames = 30;
 
     // A loading screen may bring its pictures in over its first few frames.
     private const int AheadFrames = 4;
 
-    // Each decode holds a full-size image (and the decoder its own copy) until it is uploaded: a few
-    // small ones side by side, but large ones only as many as the budget holds, bounds that peak.
+    // Each decode holds about a third more than its full-size pixels until it is uploaded: a few small
+    // ones side by side, but large ones only as many as the budget holds, bounds that peak.
     private const int DecodeBatch = 4;
-    private const long DecodeBudgetBytes = 20L * 1024 * 1024;
+    private const long DecodeBudgetBytes = 12L * 1024 * 1024;
 
     private readonly List<Texture> _uploaded = [];
     private readonly List<Texture> _pending = [];
@@ -89,7 +97,7 @@ internal sealed class TextureCache
             return handle;
         }
 
-        handle = TextureImage.Upload(texture.Name, TextureImage.Decode(texture.PngBytes, 0));
+        handle = TextureImage.Upload(texture.Name, TextureImage.Decode(texture.ReadPng(), 0));
         Store(texture, handle);
         return handle;
     }
@@ -221,7 +229,7 @@ internal sealed class TextureCache
         NativeMemory.ReturnFreedPages();
     }
 
-    private static long DecodeBytes(Texture texture) => (long)texture.Width * texture.Height * 4 * 2;
+    private static long DecodeBytes(Texture texture) => (long)texture.Width * texture.Height * 4 * 4 / 3;
 
     private void UploadDecoded(int i)
     {
@@ -247,7 +255,7 @@ internal sealed class TextureCache
         }
 
         var level = _pendingLevels[i];
-        _decoded[i] = TextureImage.Decode(_pending[i].PngBytes, level == int.MaxValue ? 0 : level);
+        _decoded[i] = TextureImage.Decode(_pending[i].ReadPng(), level == int.MaxValue ? 0 : level);
     }
 
     private void TakeAhead(int count)
@@ -255,7 +263,12 @@ internal sealed class TextureCache
         for (var i = 0; i < count; i++)
         {
             var texture = _pending[i];
-            var index = _ahead.FindIndex(a => a.Name == texture.Name && a.Png.AsSpan().SequenceEqual(texture.PngBytes));
+            var index = _ahead.FindIndex(a => a.Name == texture.Name);
+            if (index >= 0 && !_ahead[index].Png.AsSpan().SequenceEqual(texture.ReadPng()))
+            {
+                index = -1;
+            }
+
             if (index < 0)
             {
                 continue;
@@ -282,7 +295,7 @@ internal sealed class TextureCache
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var texture = _uploaded[i];
-            if (texture.BackendHandle is RaylibTextureHandle { IsValid: true } handle && _frame - handle.LastDrawnFrame > EvictAfterFrames)
+            if (texture.BackendHandle is RaylibTextureHandle { IsValid: true } handle && _frame - handle.LastDrawnFrame > (handle.GpuBytes >= LargeTextureBytes ? EvictLargeAfterFrames : EvictAfterFrames))
             {
                 Raylib.UnloadTexture(handle.Texture);
                 texture.BackendHandle = null;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using SkiaSharp;
 using Starlingrove.Engine.Logging;
 
 namespace Starlingrove.Engine.RaylibBackend;
@@ -12,49 +13,77 @@ namespace Starlingrove.Engine.RaylibBackend;
 internal static unsafe class TextureImage
 {
     /// <summary>Decodes and premultiplies the PNG and builds its mipmap chain, dropping the <paramref name="level"/> largest levels.</summary>
-    public static Decoded Decode(byte[] png, int level)
+    public static Decoded Decode(byte[]? png, int level)
     {
-        var image = Raylib.LoadImageFromMemory(".png", png);
-        if (!Raylib.IsImageValid(image))
+        if (png == null)
         {
             return default;
         }
 
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return default;
         }
 
-        var width = image.Width;
-        var height = image.Height;
-        Premultiply((byte*)image.Data, (long)width * height);
+        var width = codec.Info.Width;
+        var height = codec.Info.Height;
+        // No colour space: the file's bytes as they are, never converted.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var levels = LevelCount(width, height);
         level = Math.Clamp(level, 0, levels - 1);
-        if (level == 0)
+        var image = level == 0 ? DecodeFull(codec, info, levels) : DecodeHalved(codec, info, levels, level);
+        if (image.Data == null)
         {
-            var data = (byte*)Raylib.MemRealloc(image.Data, (uint)(ChainBytes(width, height, 0, levels) * 4));
-            BuildChain(data, width, height, levels);
-            image.Data = data;
-        }
-        else
-        {
-            // The chain from the first level down, without keeping the full-size pixels.
-            var w1 = Math.Max(1, width / 2);
-            var h1 = Math.Max(1, height / 2);
-            var chain = (byte*)Raylib.MemAlloc((uint)(ChainBytes(w1, h1, 0, levels - 1) * 4));
-            Halve((byte*)image.Data, width, height, chain);
-            Raylib.MemFree(image.Data);
-            BuildChain(chain, w1, h1, levels - 1);
-            var skipped = ChainBytes(w1, h1, 0, level - 1) * 4;
-            var kept = ChainBytes(w1, h1, level - 1, levels - 1) * 4;
-            Buffer.MemoryCopy(chain + skipped, chain, kept, kept);
-            image.Data = Raylib.MemRealloc(chain, (uint)kept);
-            image.Width = Math.Max(1, width >> level);
-            image.Height = Math.Max(1, height >> level);
+            return default;
         }
 
+        image.Format = PixelFormat.UncompressedR8G8B8A8;
         image.Mipmaps = levels - level;
         return new Decoded(image, true, level, width, height);
+    }
+
+    // Straight into the buffer of the whole chain: no second full-size copy.
+    private static Image DecodeFull(SKCodec codec, SKImageInfo info, int levels)
+    {
+        var width = info.Width;
+        var height = info.Height;
+        var data = (byte*)Raylib.MemAlloc((uint)(ChainBytes(width, height, 0, levels) * 4));
+        if (codec.GetPixels(info, (nint)data) != SKCodecResult.Success)
+        {
+            Raylib.MemFree(data);
+            return default;
+        }
+
+        Premultiply(data, (long)width * height);
+        BuildChain(data, width, height, levels);
+        return new Image { Data = data, Width = width, Height = height };
+    }
+
+    // The chain from the first level down, without keeping the full-size pixels past the first halving.
+    private static Image DecodeHalved(SKCodec codec, SKImageInfo info, int levels, int level)
+    {
+        var width = info.Width;
+        var height = info.Height;
+        var full = (byte*)Raylib.MemAlloc((uint)((long)width * height * 4));
+        if (codec.GetPixels(info, (nint)full) != SKCodecResult.Success)
+        {
+            Raylib.MemFree(full);
+            return default;
+        }
+
+        Premultiply(full, (long)width * height);
+        var w1 = Math.Max(1, width / 2);
+        var h1 = Math.Max(1, height / 2);
+        var chain = (byte*)Raylib.MemAlloc((uint)(ChainBytes(w1, h1, 0, levels - 1) * 4));
+        Halve(full, width, height, chain);
+        Raylib.MemFree(full);
+        BuildChain(chain, w1, h1, levels - 1);
+        var skipped = ChainBytes(w1, h1, 0, level - 1) * 4;
+        var kept = ChainBytes(w1, h1, level - 1, levels - 1) * 4;
+        Buffer.MemoryCopy(chain + skipped, chain, kept, kept);
+        return new Image { Data = Raylib.MemRealloc(chain, (uint)kept), Width = Math.Max(1, width >> level), Height = Math.Max(1, height >> level) };
     }
 
     /// <summary>

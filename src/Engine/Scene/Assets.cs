@@ -30,7 +30,7 @@ public sealed class Assets(IResources resources)
         {
             try
             {
-                texture = new Texture(path, bytes);
+                texture = new Texture(path, bytes, () => Resources.LoadBytes(path));
             }
             catch (InvalidDataException ex)
             {

@@ -100,7 +100,7 @@ internal sealed class WardrobeSprites(IResources resources)
 
         try
         {
-            return (new Texture(path, bytes), null);
+            return (new Texture(path, bytes, () => resources.LoadBytes(path)), null);
         }
         catch (InvalidDataException)
         {

@@ -287,6 +287,12 @@ public sealed class GameHost(LaunchOptions options)
                 _marks.Flush();
             }
 
+            if (frames == 1)
+            {
+                // Building the scene leaves some 25 MB of garbage that the collector would otherwise keep resident all run.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
+
             if (reportDollSelection && scene.Find(DressUpScreen.PanelDollSelectionName) != null)
             {
                 reportDollSelection = false;

@@ -37,6 +37,45 @@ public class TextureImageTests
         }
     }
 
+    [Fact]
+    public unsafe void DecodingGivesTheFilesOwnPixelsPremultiplied()
+    {
+        var png = NoisePng();
+        var reference = Raylib.LoadImageFromMemory(".png", png);
+        var decoded = TextureImage.Decode(png, 0);
+        try
+        {
+            Assert.True(decoded.IsValid);
+            Assert.Equal((Width, Height), (decoded.Image.Width, decoded.Image.Height));
+            var expected = new ReadOnlySpan<byte>(reference.Data, Width * Height * 4).ToArray();
+            for (var i = 0; i < expected.Length; i += 4)
+            {
+                uint a = expected[i + 3];
+                for (var c = 0; c < 3; c++)
+                {
+                    expected[i + c] = (byte)(((expected[i + c] * a) + 127) / 255);
+                }
+            }
+
+            Assert.True(new ReadOnlySpan<byte>(decoded.Image.Data, expected.Length).SequenceEqual(expected), "the decoded pixels differ from the file's");
+        }
+        finally
+        {
+            Raylib.UnloadImage(reference);
+            TextureImage.Free(decoded);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void BytesThatAreNoPngDecodeToNothing(int level)
+    {
+        var png = NoisePng();
+        Assert.False(TextureImage.Decode([.. png.AsSpan(0, png.Length / 2)], level).IsValid, "a cut-off file");
+        Assert.False(TextureImage.Decode("not a picture"u8.ToArray(), level).IsValid, "text");
+    }
+
     private static unsafe byte[] NoisePng()
     {
         var image = Raylib.GenImagePerlinNoise(Width, Height, 3, 7, 4f);

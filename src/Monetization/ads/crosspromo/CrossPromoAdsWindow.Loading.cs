@@ -91,7 +91,7 @@ public abstract partial class CrossPromoAdsWindow
             Texture texture;
             try
             {
-                texture = new Texture(name, bytes);
+                texture = new Texture(name, bytes, () => resources.LoadBytes(name));
             }
             catch (InvalidDataException ex)
             {
