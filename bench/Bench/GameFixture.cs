@@ -4,6 +4,7 @@ using Starlingrove.Engine.Rendering;
 using Starlingrove.Engine.Scripting;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game.Composition;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 using Starlingrove.TestSupport;
 using TamoSubmodules.App;

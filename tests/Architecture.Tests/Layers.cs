@@ -40,10 +40,12 @@ public static class Layers
                         Ads.Mediation -> Ads.CrossPromo, Ads.Priority, Ads.Networks.{Admob,EngineAds,Kidoz}, Bridge
                         Ads.Networks.* -> Ads.Networks -> Ads;  Ads.CrossPromo -> Ads.Layout -> Ads;  Ads.Priority -> Ads
                         Cheats -> Ads, Consent;  Ads -> App;  Consent -> App;  Tools -> App
+          Platform:     Composition -> Overlay -> AdMob, Consent, EngineAds, Kidoz -> Simulation
+                        Overlay -> Localization -> AndroidBridge
           Engine:       Scripting -> Diagnostics, Ui;  Diagnostics, Injection, Physics2D, Ui -> Engine (the scene)
                         Engine -> Routines, Time, Services -> Logging, Rendering -> Input, Mathematics
           Starlingrove: Hosting -> CommandLine;  Engine.Raylib: RaylibBackend -> RaylibBackend.Text
-        Loops still to break are listed, with their cuts, in WaitingCycles (tests/Architecture.Tests).
+        No loop is waiting; one that must wait for its cut is listed in WaitingCycles (tests/Architecture.Tests).
         """;
 
     /// <summary>Every src assembly another one may reach through its direct references.</summary>

@@ -69,6 +69,20 @@ public class ConsentTests
     }
 
     [Fact]
+    public void SwitchedBehaviourCountsItsFailingUpdatesAfresh()
+    {
+        var f = Fixture(new ConsentBehaviour { FailFirstUpdates = 1, LatencySeconds = new(Latency, Latency) });
+        Update(f, DebugGeography.Disabled);
+        Update(f, DebugGeography.Disabled);
+
+        f.Sim.ConsentBehaviour = f.Sim.ConsentBehaviour with { FailFirstUpdates = 1 };
+        Update(f, DebugGeography.Disabled);
+        Update(f, DebugGeography.Disabled);
+
+        Assert.Equal(["error 1", "ok", "error 1", "ok"], f.Calls.Names);
+    }
+
+    [Fact]
     public void UpdateFailsWhileOffline()
     {
         var f = new SimFixture();

@@ -3,6 +3,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Services;
 using Starlingrove.Engine.Ui;
 using Starlingrove.Platform.AdMob;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Consent;
 using Starlingrove.Platform.Simulation;
 

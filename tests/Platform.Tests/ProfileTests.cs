@@ -1,4 +1,5 @@
 using Starlingrove.Engine.Services;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 
 namespace Starlingrove.Platform.Tests;

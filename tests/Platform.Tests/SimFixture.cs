@@ -1,3 +1,4 @@
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 
 namespace Starlingrove.Platform.Tests;

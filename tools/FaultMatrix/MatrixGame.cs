@@ -3,6 +3,7 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
 using Starlingrove.Game.Composition;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.Mediation;

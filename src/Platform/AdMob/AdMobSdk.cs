@@ -16,10 +16,11 @@ public sealed class AdMobSdk : IAdMobSdk, IAdInspector
     private InitializationStatus? _status;
     private bool _initStarted;
 
-    internal AdMobSdk(SdkSimulation simulation)
+    internal AdMobSdk(SdkRuntime simulation)
     {
         Simulation = simulation;
         AppStateNotifier = new AppStateNotifier(this);
+        simulation.ForegroundChanged += foreground => AppStateNotifier.Raise(foreground ? AppState.Foreground : AppState.Background);
     }
 
     public AppStateNotifier AppStateNotifier { get; }
@@ -47,7 +48,7 @@ public sealed class AdMobSdk : IAdMobSdk, IAdInspector
         }
     }
 
-    internal SdkSimulation Simulation { get; }
+    internal SdkRuntime Simulation { get; }
 
     internal Reward RewardItem { get; } = new("coins", 1);
 
@@ -145,7 +146,7 @@ public sealed class AdMobSdk : IAdMobSdk, IAdInspector
     public void OpenAdInspector(Action<AdError?> onClosed)
     {
         ArgumentNullException.ThrowIfNull(onClosed);
-        if (Simulation.Host == null)
+        if (Simulation.Overlay == null)
         {
             var error = new AdError(AdErrorCode.NoWindow, "The ad inspector needs a window.");
             Simulation.Delivery.OnPool(() => onClosed(error));

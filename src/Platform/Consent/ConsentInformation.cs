@@ -11,7 +11,7 @@ namespace Starlingrove.Platform.Consent;
 public sealed class ConsentInformation : IConsentInformation
 {
     private readonly object _gate = new();
-    private readonly SdkSimulation _sim;
+    private readonly SdkRuntime _sim;
     private ConsentStatus _status;
     private bool _updated;
     private bool _regulated;
@@ -22,7 +22,11 @@ public sealed class ConsentInformation : IConsentInformation
     private StoredConsent? _stored;
     private string? _storeReadFrom;
 
-    internal ConsentInformation(SdkSimulation sim) => _sim = sim;
+    internal ConsentInformation(SdkRuntime sim)
+    {
+        _sim = sim;
+        sim.ConsentBehaviourChanged += OnBehaviourChanged;
+    }
 
     public ConsentStatus ConsentStatus
     {
@@ -168,7 +172,10 @@ public sealed class ConsentInformation : IConsentInformation
         }
     }
 
-    internal void OnBehaviourChanged()
+    /// <summary>Where the form is drawn once a scene is attached; set with the overlay, on the main thread.</summary>
+    internal IConsentFormSurface? Forms { get; set; }
+
+    private void OnBehaviourChanged()
     {
         lock (_gate)
         {
@@ -194,7 +201,7 @@ public sealed class ConsentInformation : IConsentInformation
             _showing = form;
         }
 
-        _sim.OnHost(h => h.ShowConsentForm(form));
+        _sim.OnHost(_ => Forms?.ShowConsentForm(form));
         return null;
     }
 

@@ -12,13 +12,13 @@ public sealed partial class EngineAdsSdk : IEngineAdsSdk
     public const string VersionText = "4.12.2";
 
     private readonly object _gate = new();
-    private readonly SdkSimulation _sim;
+    private readonly SdkRuntime _sim;
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly List<IEngineAdsInitializationListener> _initListeners = [];
     private bool _initialising;
     private volatile bool _initialized;
 
-    internal EngineAdsSdk(SdkSimulation sim) => _sim = sim;
+    internal EngineAdsSdk(SdkRuntime sim) => _sim = sim;
 
     public string Version => VersionText;
 

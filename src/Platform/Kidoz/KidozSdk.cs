@@ -10,13 +10,13 @@ namespace Starlingrove.Platform.Kidoz;
 public sealed partial class KidozSdk : IKidozSdk
 {
     private readonly object _gate = new();
-    private readonly SdkSimulation _sim;
+    private readonly SdkRuntime _sim;
     private readonly FullScreenState _interstitial = new(AdFormat.Interstitial);
     private readonly FullScreenState _rewarded = new(AdFormat.Rewarded);
     private bool _initialising;
     private volatile bool _initialised;
 
-    internal KidozSdk(SdkSimulation sim) => _sim = sim;
+    internal KidozSdk(SdkRuntime sim) => _sim = sim;
 
     public event Action<string>? OnInitSuccess;
 

@@ -14,12 +14,13 @@ internal sealed class AdInspectorView : Component
 {
     public const string CloseButtonName = "SdkInspectorClose";
 
-    private SdkSimulation _simulation = null!;
+    private SdkRuntime _simulation = null!;
+    private SdkStandIns _standIns = null!;
     private Text _lines = null!;
     private Action? _onClosed;
     private float _sinceRefresh;
 
-    public static AdInspectorView? Create(SdkOverlayHost host, SdkSimulation simulation, Action onClosed)
+    public static AdInspectorView? Create(SdkOverlayHost host, SdkRuntime simulation, SdkStandIns standIns, Action onClosed)
     {
         if (host.DialogLayer.FindDeep("SdkAdInspector", includeInactive: false) != null)
         {
@@ -32,11 +33,12 @@ internal sealed class AdInspectorView : Component
         SdkLook.Label(card, "Title", "Ad inspector", new Vector2(0f, 370f), new Vector2(900f, 100f), 60f, SdkLook.Ink);
         var view = root.AddComponent<AdInspectorView>();
         view._simulation = simulation;
+        view._standIns = standIns;
         view._onClosed = onClosed;
         view._lines = SdkLook.Label(card, "Lines", string.Empty, new Vector2(0f, 20f), new Vector2(900f, 560f), 36f, SdkLook.Ink, TextAlign.UpperLeft);
         var close = SdkLook.Button(card, CloseButtonName, "Close", new Vector2(0f, -360f), new Vector2(500f, 120f), Color.FromHex("#1A73E8"), Color.White, 48f);
         close.Clicked += view.Close;
-        view._lines.Value = Describe(simulation);
+        view._lines.Value = Describe(simulation, standIns);
         return view;
     }
 
@@ -47,7 +49,7 @@ internal sealed class AdInspectorView : Component
         if (_sinceRefresh >= 0.5f)
         {
             _sinceRefresh = 0f;
-            _lines.Value = Describe(_simulation);
+            _lines.Value = Describe(_simulation, _standIns);
         }
     }
 
@@ -59,18 +61,18 @@ internal sealed class AdInspectorView : Component
         onClosed?.Invoke();
     }
 
-    private static string Describe(SdkSimulation sim)
+    private static string Describe(SdkRuntime sim, SdkStandIns sdks)
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"seed {sim.Seed}\n\n");
-        Line(text, sim, AdNetwork.AdMob, sim.AdMob.IsInitialized);
-        Line(text, sim, AdNetwork.EngineAds, sim.EngineAds.IsInitialized);
-        Line(text, sim, AdNetwork.Kidoz, sim.Kidoz.IsInitialised);
-        text.Append(CultureInfo.InvariantCulture, $"\nconsent: {sim.Consent.ConsentStatus}, geography {sim.ConsentBehaviour.Geography}");
+        Line(text, sim, AdNetwork.AdMob, sdks.AdMob.IsInitialized);
+        Line(text, sim, AdNetwork.EngineAds, sdks.EngineAds.IsInitialized);
+        Line(text, sim, AdNetwork.Kidoz, sdks.Kidoz.IsInitialised);
+        text.Append(CultureInfo.InvariantCulture, $"\nconsent: {sdks.Consent.ConsentStatus}, geography {sim.ConsentBehaviour.Geography}");
         return text.ToString();
     }
 
-    private static void Line(StringBuilder text, SdkSimulation sim, AdNetwork network, bool initialised)
+    private static void Line(StringBuilder text, SdkRuntime sim, AdNetwork network, bool initialised)
     {
         var b = sim.Network(network).Behaviour;
         text.Append(CultureInfo.InvariantCulture, $"{SdkLook.NetworkName(network)}: {(initialised ? "initialised" : "not initialised")}, fill {b.FillRate:P0}\n");

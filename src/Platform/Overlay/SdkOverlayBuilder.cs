@@ -9,7 +9,7 @@ internal static class SdkOverlayBuilder
 {
     public const string RootName = "SdkOverlay";
 
-    public static SdkOverlayHost Build(Scene scene, SdkSimulation simulation, ManualTimeProvider? drivenClock)
+    public static SdkOverlayHost Build(Scene scene, SdkRuntime simulation, ManualTimeProvider? drivenClock, SdkStandIns standIns)
     {
         var canvas = UiBuilder.CreateCanvas(scene, RootName, new Vector2(1080f, 1920f), 0f, SdkOverlayHost.CanvasSortingOrder);
         canvas.SceneObject.GetComponent<CanvasScaler>()!.MatchMode = ScreenMatchMode.Expand;
@@ -23,6 +23,7 @@ internal static class SdkOverlayBuilder
         var host = root.AddComponent<SdkOverlayHost>();
         host.Simulation = simulation;
         host.DrivenClock = drivenClock;
+        host.StandIns = standIns;
         host.BannerLayer = banners;
         host.FullScreenLayer = fullScreen;
         host.DialogLayer = dialogs;

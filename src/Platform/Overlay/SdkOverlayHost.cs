@@ -12,7 +12,7 @@ namespace Starlingrove.Platform.Overlay;
 /// of work they hand to the main thread, and the window focus they turn into application states.
 /// In the game it also moves their clock on by each frame's real time.
 /// </summary>
-public sealed class SdkOverlayHost : Component
+public sealed class SdkOverlayHost : Component, ISdkOverlay, IConsentFormSurface
 {
     /// <summary>Above every game and house-ad canvas.</summary>
     public const int CanvasSortingOrder = 30000;
@@ -25,9 +25,11 @@ public sealed class SdkOverlayHost : Component
 
     public Canvas Canvas => GetComponent<Canvas>()!;
 
-    internal SdkSimulation? Simulation { get; set; }
+    internal SdkRuntime? Simulation { get; set; }
 
     internal ManualTimeProvider? DrivenClock { get; set; }
+
+    internal SdkStandIns? StandIns { get; set; }
 
     internal SceneObject BannerLayer { get; set; } = null!;
 
@@ -42,7 +44,7 @@ public sealed class SdkOverlayHost : Component
         _work.Enqueue(work);
     }
 
-    internal void ShowFullScreen(FullScreenAdSession session) => FullScreenAdView.Create(this, session);
+    void ISdkOverlay.ShowFullScreen(FullScreenAdSession session) => FullScreenAdView.Create(this, session);
 
     /// <summary>
     /// A full-screen view of the SDKs' own came or went. As on a phone, the game has no focus while one
@@ -54,11 +56,11 @@ public sealed class SdkOverlayHost : Component
         Scene?.Input.FeedFocusTaken(_focusHolders > 0);
     }
 
-    internal void AddBanner(BannerSlot slot) => BannerAdView.Create(this, slot);
+    void ISdkOverlay.AddBanner(BannerSlot slot) => BannerAdView.Create(this, slot);
 
-    internal void ShowConsentForm(ConsentForm form) => ConsentFormView.Create(this, form);
+    void IConsentFormSurface.ShowConsentForm(ConsentForm form) => ConsentFormView.Create(this, form);
 
-    internal void ShowInspector(Action onClosed) => AdInspectorView.Create(this, Simulation!, onClosed);
+    void ISdkOverlay.ShowInspector(Action onClosed) => AdInspectorView.Create(this, Simulation!, StandIns!, onClosed);
 
     protected override void Update()
     {
@@ -82,7 +84,7 @@ public sealed class SdkOverlayHost : Component
             }
             catch (Exception ex)
             {
-                SdkSimulation.Report(ex, "main-thread work");
+                SdkRuntime.Report(ex, "main-thread work");
             }
         }
     }

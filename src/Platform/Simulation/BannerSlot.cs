@@ -6,7 +6,7 @@ namespace Starlingrove.Platform.Simulation;
 /// </summary>
 public sealed class BannerSlot
 {
-    private readonly SdkSimulation _sim;
+    private readonly SdkRuntime _sim;
     private readonly Action<BannerSlot>? _onClick;
     private volatile bool _loaded;
     private volatile bool _shown;
@@ -14,7 +14,7 @@ public sealed class BannerSlot
     private int _anchor;
     private long _points;
 
-    internal BannerSlot(SdkSimulation sim, AdNetwork network, string unitId, BannerAnchor anchor, int widthPoints, int heightPoints, bool shown, Action<BannerSlot>? onClick)
+    internal BannerSlot(SdkRuntime sim, AdNetwork network, string unitId, BannerAnchor anchor, int widthPoints, int heightPoints, bool shown, Action<BannerSlot>? onClick)
     {
         _sim = sim;
         _onClick = onClick;

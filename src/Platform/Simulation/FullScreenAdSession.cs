@@ -7,7 +7,7 @@ namespace Starlingrove.Platform.Simulation;
 public sealed class FullScreenAdSession
 {
     private readonly object _gate = new();
-    private readonly SdkSimulation _sim;
+    private readonly SdkRuntime _sim;
     private readonly IFullScreenListener _listener;
     private readonly double? _autoCloseSeconds;
     private long _startStamp;
@@ -15,7 +15,7 @@ public sealed class FullScreenAdSession
     private bool _complete;
     private bool _closed;
 
-    internal FullScreenAdSession(SdkSimulation sim, AdNetwork network, AdFormat format, string unitId, NetworkBehaviour behaviour, IFullScreenListener listener)
+    internal FullScreenAdSession(SdkRuntime sim, AdNetwork network, AdFormat format, string unitId, NetworkBehaviour behaviour, IFullScreenListener listener)
     {
         _sim = sim;
         _listener = listener;

@@ -11,6 +11,7 @@ using Starlingrove.Engine.Time;
 using Starlingrove.Game;
 using Starlingrove.Game.Composition;
 using Starlingrove.Game.Wardrobe;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads.Priority;
 using TamoSubmodules.App;

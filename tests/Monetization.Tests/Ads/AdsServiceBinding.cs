@@ -1,6 +1,7 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Platform.AdMob;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.Mediation;

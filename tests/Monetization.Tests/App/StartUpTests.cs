@@ -2,6 +2,7 @@ using Starlingrove.Engine;
 using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.Mediation;

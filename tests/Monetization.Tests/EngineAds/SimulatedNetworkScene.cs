@@ -3,6 +3,7 @@ using Starlingrove.Engine.Injection;
 using Starlingrove.Engine.Services;
 using Starlingrove.Monetization.Tests.Ads;
 using Starlingrove.Monetization.Tests.App;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads.Networks;
 using TamoSubmodules.App;

@@ -1,5 +1,6 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 
 namespace Starlingrove.Monetization.Tests.Networks;

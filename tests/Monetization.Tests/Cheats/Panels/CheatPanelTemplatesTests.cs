@@ -4,6 +4,7 @@ using Starlingrove.Engine.Ui;
 using Starlingrove.Monetization.Tests.App;
 using Starlingrove.Monetization.Tests.FakeSdk;
 using Starlingrove.Platform.AdMob;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Cheats;
 

@@ -1,5 +1,6 @@
 using Starlingrove.Engine.Ui;
 using Starlingrove.Monetization.Tests.App;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Cheats;

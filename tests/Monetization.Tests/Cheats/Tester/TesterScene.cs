@@ -7,6 +7,7 @@ using Starlingrove.Monetization.Tests.Admob;
 using Starlingrove.Monetization.Tests.Ads;
 using Starlingrove.Monetization.Tests.App;
 using Starlingrove.Monetization.Tests.Networks;
+using Starlingrove.Platform.Composition;
 using Starlingrove.Platform.Simulation;
 using TamoSubmodules.Ads;
 using TamoSubmodules.Ads.Mediation;

@@ -3,8 +3,9 @@ using Starlingrove.Platform.AdMob;
 using Starlingrove.Platform.Consent;
 using Starlingrove.Platform.EngineAds;
 using Starlingrove.Platform.Kidoz;
+using Starlingrove.Platform.Simulation;
 
-namespace Starlingrove.Platform.Simulation;
+namespace Starlingrove.Platform.Composition;
 
 /// <summary>Puts one simulator's SDKs and developer controls into a scene's container, each under its own interface.</summary>
 public static class SdkBindings

@@ -1,6 +1,6 @@
 namespace Starlingrove.Platform.Simulation;
 
-public sealed partial class SdkSimulation
+public abstract partial class SdkRuntime
 {
     // Timers nobody references may be collected before they fire; these stay until they have.
     private readonly HashSet<Scheduled> _scheduled = [];
@@ -35,7 +35,7 @@ public sealed partial class SdkSimulation
         }
     }
 
-    private sealed class Scheduled(SdkSimulation owner, Action step)
+    private sealed class Scheduled(SdkRuntime owner, Action step)
     {
         public ITimer? Timer;
 

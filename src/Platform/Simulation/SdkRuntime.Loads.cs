@@ -1,6 +1,6 @@
 namespace Starlingrove.Platform.Simulation;
 
-public sealed partial class SdkSimulation
+public abstract partial class SdkRuntime
 {
     /// <summary>
     /// Plays one ad load: after the network's latency (or its time-out) <paramref name="done"/> runs

@@ -1,6 +1,6 @@
 namespace Starlingrove.Platform.Simulation;
 
-public sealed partial class SdkSimulation
+public abstract partial class SdkRuntime
 {
     private readonly object _fullScreenGate = new();
     private FullScreenAdSession? _currentAd;

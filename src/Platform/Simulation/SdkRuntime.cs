@@ -1,21 +1,15 @@
 using Starlingrove.Engine;
 using Starlingrove.Engine.Logging;
 using Starlingrove.Engine.Services;
-using Starlingrove.Platform.AdMob;
-using Starlingrove.Platform.Consent;
-using Starlingrove.Platform.EngineAds;
-using Starlingrove.Platform.Kidoz;
-using Starlingrove.Platform.Overlay;
 
 namespace Starlingrove.Platform.Simulation;
 
 /// <summary>
-/// The running stand-ins of one scene: the four SDKs, their random streams and clock, the run-time
-/// switches, and the overlay that draws their ads. The executable makes one from the profile,
-/// attaches it to the scene and binds its SDKs into the scene's container (<see cref="SdkBindings"/>);
-/// tests make their own with a <see cref="ManualTimeProvider"/> and a main-thread queue of their own.
+/// What the stand-ins of one scene share: their clock and callback delivery, their random streams,
+/// the run-time switches, the banners and full-screen ad on screen, and the overlay they draw on.
+/// The stand-ins call it; it knows none of them. The composition that builds them derives from it.
 /// </summary>
-public sealed partial class SdkSimulation : IAdFaultControls, IFullScreenAdWatch
+public abstract partial class SdkRuntime : IAdFaultControls, IFullScreenAdWatch
 {
     // Fixed salts: a stream stays the same when another stand-in is added or reordered.
     private const uint ConsentSalt = 0xC0A5E47u;
@@ -28,15 +22,7 @@ public sealed partial class SdkSimulation : IAdFaultControls, IFullScreenAdWatch
     private Func<bool> _isOnline = static () => true;
     private IScreen _screen = new FixedScreen(1080, 1920);
 
-    /// <param name="time">Drives every delay; the system clock when null.</param>
-    /// <param name="mainThread">Runs work on the main thread; when null, the overlay of <see cref="Attach"/> does.</param>
-    /// <param name="dataDirectory">Where the consent answer is kept; when null, the attached scene's data directory.</param>
-    public SdkSimulation(SimulationProfile profile, TimeProvider? time = null, Action<Action>? mainThread = null, string? dataDirectory = null)
-        : this(profile, time ?? TimeProvider.System, mainThread, dataDirectory, clockFollowsFrames: false)
-    {
-    }
-
-    private SdkSimulation(SimulationProfile profile, TimeProvider time, Action<Action>? mainThread, string? dataDirectory, bool clockFollowsFrames)
+    private protected SdkRuntime(SimulationProfile profile, TimeProvider time, Action<Action>? mainThread, string? dataDirectory, bool clockFollowsFrames)
     {
         ArgumentNullException.ThrowIfNull(profile);
         Profile = profile;
@@ -56,19 +42,7 @@ public sealed partial class SdkSimulation : IAdFaultControls, IFullScreenAdWatch
         {
             Delivery.SetMainThread(mainThread);
         }
-
-        AdMob = new AdMobSdk(this);
-        Consent = new ConsentInformation(this);
-        EngineAds = new EngineAdsSdk(this);
-        Kidoz = new KidozSdk(this);
     }
-
-    /// <summary>
-    /// Stand-ins for the game: their clock moves with the real (unscaled) time of the attached scene's
-    /// frames, so delays mean the same in a fast headless run as in the window.
-    /// </summary>
-    public static SdkSimulation ForGame(SimulationProfile profile, string? dataDirectory = null) =>
-        new(profile, new ManualTimeProvider(DateTimeOffset.UtcNow), null, dataDirectory, clockFollowsFrames: true);
 
     public SimulationProfile Profile { get; }
 
@@ -77,18 +51,7 @@ public sealed partial class SdkSimulation : IAdFaultControls, IFullScreenAdWatch
     /// <summary>The seed in use: the profile's, or the one drawn for this run.</summary>
     public int Seed { get; }
 
-    public AdMobSdk AdMob { get; }
-
-    public ConsentInformation Consent { get; }
-
-    public EngineAdsSdk EngineAds { get; }
-
-    public KidozSdk Kidoz { get; }
-
     public string? DataDirectory { get; private set; }
-
-    /// <summary>The overlay once attached to a scene.</summary>
-    public SdkOverlayHost? Host { get; private set; }
 
     /// <summary>Whether the device is online; loads and consent updates fail while it is not.</summary>
     public Func<bool> IsOnline
@@ -111,22 +74,33 @@ public sealed partial class SdkSimulation : IAdFaultControls, IFullScreenAdWatch
         {
             ArgumentNullException.ThrowIfNull(value);
             Volatile.Write(ref _consentBehaviour, value);
-            Consent.OnBehaviourChanged();
+            ConsentBehaviourChanged?.Invoke();
         }
     }
 
+    /// <summary>A new consent behaviour is in force; raised on the caller's thread.</summary>
+    internal event Action? ConsentBehaviourChanged;
+
     internal CallbackDelivery Delivery { get; } = new();
+
+    /// <summary>The overlay once attached to a scene.</summary>
+    internal ISdkOverlay? Overlay { get; private set; }
+
+    /// <summary>The clock the overlay moves on by each frame's real time; null when it runs by itself.</summary>
+    internal ManualTimeProvider? DrivenClock => _clockFollowsFrames ? Time as ManualTimeProvider : null;
 
     public NetworkControl Network(AdNetwork network) => _networks[(int)network];
 
     /// <summary>
-    /// Puts the overlay into the scene: the top-most canvas the ads and the consent form are drawn
-    /// on. Reads the scene's screen, reachability and data directory.
+    /// Runs every callback on its way to a pool thread, those held for the frame included, and waits
+    /// for them; false on time-out.
     /// </summary>
-    public SdkOverlayHost Attach(Scene scene)
+    public bool WaitIdle(TimeSpan? timeout = null) => Delivery.Drain(timeout ?? TimeSpan.FromSeconds(10));
+
+    /// <summary>Reads the scene's screen, reachability and data directory; once, before the overlay goes in.</summary>
+    private protected void ReadScene(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        if (Host != null)
+        if (Overlay != null)
         {
             throw new InvalidOperationException("the SDK stand-ins are already attached to a scene");
         }
@@ -139,27 +113,22 @@ public sealed partial class SdkSimulation : IAdFaultControls, IFullScreenAdWatch
         }
 
         DataDirectory ??= TryGet(() => services.Application)?.PersistentDataPath;
-        var drivenClock = _clockFollowsFrames ? Time as ManualTimeProvider : null;
-        var host = SdkOverlayBuilder.Build(scene, this, drivenClock);
-        Host = host;
-        if (drivenClock != null)
+    }
+
+    /// <summary>The overlay is in the scene: its screens show, and its frame runs the main-thread work unless a queue was given.</summary>
+    private protected void UseOverlay(ISdkOverlay overlay, Action<Action> post)
+    {
+        Overlay = overlay;
+        if (DrivenClock != null)
         {
             Delivery.Hold();
         }
 
         if (!Delivery.HasMainThread)
         {
-            Delivery.SetMainThread(host.Post);
+            Delivery.SetMainThread(post);
         }
-
-        return host;
     }
-
-    /// <summary>
-    /// Runs every callback on its way to a pool thread, those held for the frame included, and waits
-    /// for them; false on time-out.
-    /// </summary>
-    public bool WaitIdle(TimeSpan? timeout = null) => Delivery.Drain(timeout ?? TimeSpan.FromSeconds(10));
 
     /// <summary>The draws of one network's stand-in.</summary>
     internal RandomStream RandomFor(AdNetwork network) => _networkRandom[(int)network];
@@ -168,11 +137,11 @@ public sealed partial class SdkSimulation : IAdFaultControls, IFullScreenAdWatch
     internal RandomStream ConsentRandom { get; }
 
     /// <summary>Work for the overlay, on the main thread; dropped when no scene is attached.</summary>
-    internal void OnHost(Action<SdkOverlayHost> work) => Delivery.OnMain(() =>
+    internal void OnHost(Action<ISdkOverlay> work) => Delivery.OnMain(() =>
     {
-        if (Host is { } host)
+        if (Overlay is { } overlay)
         {
-            work(host);
+            work(overlay);
         }
     });
 

@@ -1,6 +1,6 @@
 namespace Starlingrove.Platform.Simulation;
 
-public sealed partial class SdkSimulation
+public abstract partial class SdkRuntime
 {
     private readonly List<BannerSlot> _banners = [];
 
