@@ -38,7 +38,7 @@ public static class Layers
           Game:         Game.Composition -> Game.Wardrobe -> Game
           Monetization: Composition -> Cheats, Ads.Mediation
                         Ads.Mediation -> Ads.CrossPromo, Ads.Priority, Ads.Networks.{Admob,EngineAds,Kidoz}, Bridge
-                        Ads.Networks.* -> Ads.Networks -> Ads;  Ads.CrossPromo -> Ads.Layout -> Ads;  Ads.Priority -> Ads
+                        Ads.Networks.* -> Ads.Networks -> Ads;  Ads.CrossPromo -> Ads.Layout -> Ads, Layout;  Ads.Priority -> Ads
                         Cheats -> Ads, Consent;  Ads -> App;  Consent -> App;  Tools -> App
           Platform:     Composition -> Overlay -> AdMob, Consent, EngineAds, Kidoz -> Simulation
                         Overlay -> Localization -> AndroidBridge
