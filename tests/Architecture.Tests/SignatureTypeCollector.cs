@@ -71,9 +71,9 @@ internal sealed class SignatureTypeCollector(MetadataReader reader) : ISignature
                 Member(reader.GetMemberReference((MemberReferenceHandle)handle).Parent);
                 break;
             case HandleKind.MethodSpecification:
-                var spec = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                Member(spec.Method);
-                spec.DecodeSignature(this, null);
+                var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                Member(instantiation.Method);
+                instantiation.DecodeSignature(this, null);
                 break;
             default:
                 Type(handle);
