@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Starlingrove.EndToEnd.Tests;
 
 /// <summary>
@@ -45,7 +43,7 @@ public class OverlayWindowTests
 
         Assert.True(tree.Has("ToolBar"), "the tool bar did not open");
         var (x, y, w, h) = tree.Rect("ToolBar");
-        var change = MeanDifference(before, after, (int)x, (int)y, (int)w, (int)h);
+        var change = Pixels.Read(before).MeanDifference(Pixels.Read(after), (int)x, (int)y, (int)w, (int)h, step: 4);
         Assert.True(change > 20, $"the tool bar's area looks like the game behind it: mean change {change:F1} per channel");
     }
 
@@ -77,36 +75,5 @@ public class OverlayWindowTests
 
         Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut);
         return SceneTree.Read(treePath);
-    }
-
-    /// <summary>Mean absolute change per colour channel over a window rectangle, sampled every fourth pixel.</summary>
-    private static double MeanDifference(string pngA, string pngB, int x, int y, int w, int h)
-    {
-        var a = Raylib.LoadImage(pngA);
-        var b = Raylib.LoadImage(pngB);
-        try
-        {
-            Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-            long sum = 0;
-            long count = 0;
-            for (var py = Math.Max(0, y); py < Math.Min(a.Height, y + h); py += 4)
-            {
-                for (var px = Math.Max(0, x); px < Math.Min(a.Width, x + w); px += 4)
-                {
-                    var ca = Raylib.GetImageColor(a, px, py);
-                    var cb = Raylib.GetImageColor(b, px, py);
-                    sum += Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B);
-                    count += 3;
-                }
-            }
-
-            Assert.True(count > 0, "the tool bar has no area on screen");
-            return (double)sum / count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(a);
-            Raylib.UnloadImage(b);
-        }
     }
 }

@@ -61,4 +61,27 @@ internal sealed class Pixels
 
         return count;
     }
+
+    /// <summary>
+    /// Mean absolute change per colour channel over a rectangle of both pictures (window pixels, clipped
+    /// to the picture), sampling every <paramref name="step"/>-th pixel both ways.
+    /// </summary>
+    public double MeanDifference(Pixels other, int x, int y, int w, int h, int step)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        long sum = 0;
+        long count = 0;
+        for (var py = Math.Max(0, y); py < Math.Min(Height, y + h); py += step)
+        {
+            for (var px = Math.Max(0, x); px < Math.Min(Width, x + w); px += step)
+            {
+                int a = _rgb[(py * Width) + px], b = other._rgb[(py * Width) + px];
+                sum += Math.Abs(((a >> 16) & 255) - ((b >> 16) & 255)) + Math.Abs(((a >> 8) & 255) - ((b >> 8) & 255)) + Math.Abs((a & 255) - (b & 255));
+                count += 3;
+            }
+        }
+
+        Assert.True(count > 0, $"the rectangle ({x}, {y}, {w}, {h}) has no area on the picture");
+        return (double)sum / count;
+    }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Raylib_cs;
 
 namespace Starlingrove.EndToEnd.Tests;
 
@@ -68,7 +67,7 @@ public class SoundRunTests
             Assert.True(apart, $"the switch {sound} overlaps {name} {other}");
         }
 
-        var change = MeanDifference(tmp["on.png"], tmp["off.png"], sound);
+        var change = Pixels.Read(tmp["on.png"]).MeanDifference(Pixels.Read(tmp["off.png"]), (int)sound.X, (int)sound.Y, (int)sound.W, (int)sound.H, step: 2);
         Assert.True(change > 8, $"the switch looks the same on and off: mean change {change:F1} per channel");
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(tmp["data"], "prefs.json")));
         Assert.Equal(0, prefs.RootElement.GetProperty("sound").GetInt32());
@@ -77,33 +76,4 @@ public class SoundRunTests
 
     // Consent over the title, the title's tap, then the first doll.
     private static Journey ToTheDoll() => new Journey().Start().AcceptConsent().LeaveTitle().PickDoll();
-
-    private static double MeanDifference(string pngA, string pngB, (double X, double Y, double W, double H) r)
-    {
-        var a = Raylib.LoadImage(pngA);
-        var b = Raylib.LoadImage(pngB);
-        try
-        {
-            long sum = 0;
-            long count = 0;
-            for (var y = (int)r.Y; y < (int)(r.Y + r.H) && y < a.Height; y += 2)
-            {
-                for (var x = (int)r.X; x < (int)(r.X + r.W) && x < a.Width; x += 2)
-                {
-                    var ca = Raylib.GetImageColor(a, x, y);
-                    var cb = Raylib.GetImageColor(b, x, y);
-                    sum += Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B);
-                    count += 3;
-                }
-            }
-
-            Assert.True(count > 0, "the switch has no area on screen");
-            return (double)sum / count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(a);
-            Raylib.UnloadImage(b);
-        }
-    }
 }
